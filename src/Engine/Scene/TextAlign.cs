@@ -1,0 +1,8 @@
+namespace Taiga.Engine.Scene;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

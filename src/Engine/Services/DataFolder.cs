@@ -1,0 +1,17 @@
+namespace Taiga.Engine.Services;
+
+public static class DataFolder
+{
+    /// <summary>
+    /// The game's data folder: <paramref name="overridePath"/> when given, else "Taiga" in the user's
+    /// application-data folder. Created when missing; returned without a trailing separator.
+    /// </summary>
+    public static string Resolve(string? overridePath)
+    {
+        var path = overridePath is { Length: > 0 }
+            ? Path.GetFullPath(overridePath)
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Taiga");
+        Directory.CreateDirectory(path);
+        return Path.TrimEndingDirectorySeparator(path);
+    }
+}

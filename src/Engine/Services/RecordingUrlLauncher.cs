@@ -1,0 +1,15 @@
+namespace Taiga.Engine.Services;
+
+/// <summary>Notes the addresses instead of opening them; for tests and the headless host.</summary>
+public sealed class RecordingUrlLauncher : UrlLauncher
+{
+    private readonly List<string> opened = [];
+
+    public IReadOnlyList<string> Opened => opened;
+
+    public override void Open(Uri address)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        opened.Add(address.OriginalString);
+    }
+}

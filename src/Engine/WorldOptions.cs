@@ -1,0 +1,38 @@
+using Taiga.Engine.Loading;
+using Taiga.Engine.Services;
+using Taiga.Platform;
+
+namespace Taiga.Engine;
+
+/// <summary>What a <see cref="World"/> is made of; every service left null gets its default.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>The game's data folder, without a trailing separator.</summary>
+    public required string DataPath { get; init; }
+
+    public required Log Log { get; init; }
+
+    public string AssetsPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public ComponentCatalog? Catalog { get; init; }
+
+    public PrefsStore? Prefs { get; init; }
+
+    public RandomSource? Random { get; init; }
+
+    public PointerState? Pointer { get; init; }
+
+    public FrameClock? Clock { get; init; }
+
+    public AudioOutput? Audio { get; init; }
+
+    public UrlLauncher? Urls { get; init; }
+
+    public FileStore? Files { get; init; }
+
+    public ObjectSerializer? Serializer { get; init; }
+
+    public AdService? Ads { get; init; }
+
+    public AnalyticsService? Analytics { get; init; }
+}

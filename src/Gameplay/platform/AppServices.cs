@@ -1,0 +1,15 @@
+namespace Taiga.Platform;
+
+public abstract class AppServices
+{
+    /// <summary>The folder where the game keeps its files, without a trailing separator.</summary>
+    public abstract string PersistentDataPath { get; }
+
+    /// <summary>Opens an absolute https address in the system's browser. Failures are logged, never thrown.</summary>
+    public abstract void OpenUrl(string url);
+
+    public abstract void Quit();
+
+    /// <summary>Replaces the current scene with the scene of <paramref name="buildIndex"/> at the end of the frame.</summary>
+    public abstract void LoadScene(int buildIndex);
+}

@@ -1,0 +1,5 @@
+namespace Taiga.Platform;
+
+public abstract class ButtonControl : UiElement
+{
+}

@@ -1,0 +1,9 @@
+namespace Taiga.Platform;
+
+public enum DependencyStatus
+{
+    Available,
+    UnavailableMissing,
+    UnavailableUpdateRequired,
+    UnavailableOther,
+}

@@ -1,0 +1,6 @@
+namespace Taiga.Platform;
+
+public abstract class Log
+{
+    public abstract void Error(string message);
+}

@@ -1,0 +1,6 @@
+namespace Taiga.Platform;
+
+public abstract class TextLabel : UiElement
+{
+    public abstract string Text { get; set; }
+}
