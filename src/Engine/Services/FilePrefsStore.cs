@@ -17,12 +17,12 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
     private readonly SemaphoreSlim wake = new(0);
+    private readonly CancellationTokenSource stop = new();
     private readonly Log log;
     private readonly Action<string, Action<Stream>> writeFile;
     private readonly Thread writer;
     private long version;
     private long written;
-    private bool stopping;
     private bool failing;
 
     public FilePrefsStore(string path, Log log)
@@ -72,12 +72,13 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
 
     public void Dispose()
     {
-        lock (gate)
-            stopping = true;
-        wake.Release();
+        if (stop.IsCancellationRequested)
+            return;
+        stop.Cancel();
         writer.Join();
         WritePending();
         wake.Dispose();
+        stop.Dispose();
     }
 
     private void Read()
@@ -115,19 +116,24 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
 
     private void WriteLoop()
     {
-        while (true)
+        var stopped = stop.Token.WaitHandle;
+        try
         {
-            wake.Wait();
-            lock (gate)
+            while (true)
             {
-                if (stopping)
+                wake.Wait(stop.Token);
+                // Whatever is still pending when the store stops is written by Dispose.
+                if (stopped.WaitOne(CoalesceDelay))
+                    return;
+                while (wake.Wait(0))
+                {
+                }
+                if (!WritePending() && stopped.WaitOne(RetryDelay))
                     return;
             }
-            Thread.Sleep(CoalesceDelay);
-            while (wake.CurrentCount > 0)
-                wake.Wait(0);
-            if (!WritePending())
-                Thread.Sleep(RetryDelay);
+        }
+        catch (OperationCanceledException)
+        {
         }
     }
 
@@ -162,7 +168,7 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
                 if (!failing)
                     log.Error($"preferences cannot be saved to {FilePath}: {error.Message}; will retry");
                 failing = true;
-                if (!stopping)
+                if (!stop.IsCancellationRequested)
                     wake.Release();
                 return false;
             }

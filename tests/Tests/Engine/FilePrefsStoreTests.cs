@@ -1,0 +1,137 @@
+using Taiga.Engine.Services;
+using Xunit;
+
+namespace Taiga.Tests.Engine;
+
+public sealed class FilePrefsStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("taiga-prefs-").FullName;
+    private readonly MemoryLog log = new();
+
+    private string PrefsPath => Path.Combine(folder, "prefs.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Values_survive_the_store_and_absent_keys_read_zero()
+    {
+        using (var store = new FilePrefsStore(PrefsPath, log))
+        {
+            store.SetInt("score4", 57);
+            store.SetInt("negative", -1);
+            store.SetInt("max", int.MaxValue);
+        }
+        using var reopened = new FilePrefsStore(PrefsPath, log);
+
+        Assert.Equal(57, reopened.GetInt("score4"));
+        Assert.Equal(-1, reopened.GetInt("negative"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal(0, reopened.GetInt("absent"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Delete_all_reaches_the_disk()
+    {
+        using (var store = new FilePrefsStore(PrefsPath, log))
+            store.SetInt("score4", 12);
+        using (var store = new FilePrefsStore(PrefsPath, log))
+            store.DeleteAll();
+        using var reopened = new FilePrefsStore(PrefsPath, log);
+        Assert.Equal(0, reopened.GetInt("score4"));
+    }
+
+    [Fact]
+    public void Changes_are_written_in_the_background_without_a_flush()
+    {
+        using var store = new FilePrefsStore(PrefsPath, log);
+        store.SetInt("score4", 3);
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(PrefsPath) && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        Assert.Contains("\"score4\": 3", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Setting_an_unchanged_value_writes_nothing_and_many_changes_coalesce()
+    {
+        var writes = 0;
+        using (var store = new FilePrefsStore(PrefsPath, log, (path, write) =>
+        {
+            Interlocked.Increment(ref writes);
+            AtomicFile.Write(path, write);
+        }))
+        {
+            store.SetInt("score4", 5);
+            store.Flush();
+            var afterFirst = writes;
+            for (var i = 0; i < 10_000; i++)
+                store.SetInt("score4", 5);
+            store.Flush();
+            Assert.Equal(afterFirst, writes);
+
+            for (var i = 0; i < 10_000; i++)
+                store.SetInt("score4", i);
+        }
+        Assert.InRange(writes, 2, 20);
+        using var reopened = new FilePrefsStore(PrefsPath, log);
+        Assert.Equal(9_999, reopened.GetInt("score4"));
+    }
+
+    public static TheoryData<string, byte[]> CorruptFiles => new()
+    {
+        { "not JSON", "{ \"score4\": 1"u8.ToArray() },
+        { "a list", "[1, 2]"u8.ToArray() },
+        { "a string value", "{ \"score4\": \"ten\" }"u8.ToArray() },
+        { "too large", "{ \"score4\": 99999999999 }"u8.ToArray() },
+        { "binary garbage", [0xFF, 0xFE, 0x00, 0x13, 0x37] },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_is_set_aside_logged_once_and_the_store_starts_empty(string name, byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+        using (var store = new FilePrefsStore(PrefsPath, log))
+        {
+            Assert.Equal(0, store.GetInt("score4"));
+            store.SetInt("score4", 8);
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.bad-*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Contains(aside, Assert.Single(log.Lines), StringComparison.Ordinal);
+        using var reopened = new FilePrefsStore(PrefsPath, log);
+        Assert.True(reopened.GetInt("score4") == 8, name);
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_last_good_file_whole_and_is_retried()
+    {
+        using (var store = new FilePrefsStore(PrefsPath, log))
+            store.SetInt("score4", 40);
+        var good = File.ReadAllBytes(PrefsPath);
+
+        var diskFull = true;
+        using (var store = new FilePrefsStore(PrefsPath, log, (path, write) => AtomicFile.Write(path, stream =>
+        {
+            write(stream);
+            if (diskFull)
+                throw new IOException("No space left on device");
+        })))
+        {
+            store.SetInt("score4", 41);
+            store.Flush();
+            Assert.Equal(good, File.ReadAllBytes(PrefsPath));
+            Assert.Equal(41, store.GetInt("score4"));
+            Assert.Single(Directory.GetFiles(folder));
+
+            diskFull = false;
+        }
+        Assert.Contains("No space left on device", Assert.Single(log.Lines), StringComparison.Ordinal);
+        using var reopened = new FilePrefsStore(PrefsPath, log);
+        Assert.Equal(41, reopened.GetInt("score4"));
+    }
+}
