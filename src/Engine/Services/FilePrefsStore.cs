@@ -54,7 +54,7 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
             values[key] = value;
             version++;
         }
-        wake.Release();
+        Wake();
     }
 
     public override void DeleteAll()
@@ -64,7 +64,7 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
             values.Clear();
             version++;
         }
-        wake.Release();
+        Wake();
     }
 
     /// <summary>Writes pending changes now, on the caller's thread.</summary>
@@ -79,6 +79,13 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
         WritePending();
         wake.Dispose();
         stop.Dispose();
+    }
+
+    // One pending signal is enough: the writer takes everything that changed since its last write.
+    private void Wake()
+    {
+        if (wake.CurrentCount == 0)
+            wake.Release();
     }
 
     private void Read()
@@ -169,7 +176,7 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
                     log.Error($"preferences cannot be saved to {FilePath}: {error.Message}; will retry");
                 failing = true;
                 if (!stop.IsCancellationRequested)
-                    wake.Release();
+                    Wake();
                 return false;
             }
             failing = false;
