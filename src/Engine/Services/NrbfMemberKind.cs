@@ -1,0 +1,9 @@
+namespace Taiga.Engine.Services;
+
+public enum NrbfMemberKind
+{
+    Int32,
+    Int64,
+    Boolean,
+    String,
+}

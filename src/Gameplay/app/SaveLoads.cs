@@ -1,0 +1,13 @@
+namespace Taiga.App;
+
+/// <summary>The record the save file holds: the main controller's ad counter.</summary>
+[Serializable]
+public sealed class SaveLoads
+{
+    public int Score;
+
+    public SaveLoads(MainController mainController)
+    {
+        Score = mainController.Score;
+    }
+}
