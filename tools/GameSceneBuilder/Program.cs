@@ -1,2 +1,57 @@
-Console.Error.WriteLine("not written yet");
-return 1;
+using System.Text;
+using Taiga.GameSceneBuilder;
+
+// Regenerates assets/scenes/game.json from assets/questions.json.
+//   --without-app   leave out the controller and analytics objects and the bindings to them
+//   --bank PATH     read another question bank
+//   --out PATH      write the scene elsewhere
+string? bank = null, output = null;
+var withApp = true;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--without-app":
+            withApp = false;
+            break;
+        case "--bank" when i + 1 < args.Length:
+            bank = args[++i];
+            break;
+        case "--out" when i + 1 < args.Length:
+            output = args[++i];
+            break;
+        default:
+            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --without-app, --bank PATH, --out PATH");
+            return 2;
+    }
+}
+
+var root = RepoPaths.FindRoot();
+if (root is null && (bank is null || output is null))
+{
+    Console.Error.WriteLine("cannot find the checkout (Taiga.slnx); run from inside it or give --bank and --out");
+    return 2;
+}
+bank ??= Path.Combine(root!, "assets", "questions.json");
+output ??= Path.Combine(root!, "assets", "scenes", "game.json");
+
+try
+{
+    var scene = GameScene.Build(QuestionBank.Load(bank), withApp);
+    // Write beside the target first, so a failed write never leaves half a scene.
+    var temporary = output + ".tmp";
+    File.WriteAllText(temporary, scene, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+    File.Move(temporary, output, overwrite: true);
+    Console.WriteLine($"wrote {output}");
+    return 0;
+}
+catch (BankException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 1;
+}
+catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"{output}: cannot be written: {error.Message}");
+    return 1;
+}

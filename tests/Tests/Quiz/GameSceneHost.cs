@@ -1,0 +1,48 @@
+using Taiga.Engine.Hosting;
+using Taiga.Engine.Services;
+using Taiga.GameSceneBuilder;
+using Taiga.Quiz;
+
+namespace Taiga.Tests.Quiz;
+
+/// <summary>The real game scene (build index 1) in a headless host with scripted draws.</summary>
+public sealed class GameSceneHost : IDisposable
+{
+    public static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    private static readonly Lazy<IReadOnlyList<Question>> LoadedBank = new(() => QuestionBank.Load(Path.Combine(Assets, "questions.json")));
+
+    public GameSceneHost(MemoryPrefsStore? prefs = null)
+    {
+        Prefs = prefs ?? new MemoryPrefsStore();
+        Host = new HeadlessHost(new HeadlessOptions { Random = Random, Prefs = Prefs });
+        Host.Load(1);
+    }
+
+    public static IReadOnlyList<Question> Bank => LoadedBank.Value;
+
+    public HeadlessHost Host { get; }
+
+    public ScriptedRandom Random { get; } = new();
+
+    public MemoryPrefsStore Prefs { get; }
+
+    public RandomPanel Quiz => Host.Get<RandomPanel>("quiz");
+
+    /// <summary>The id of the button that answers question <paramref name="number"/> rightly or wrongly.</summary>
+    public static string Button(int number, bool correct) =>
+        Ids.Answer(number, Bank[number - 1].CorrectFirst == correct ? 1 : 2);
+
+    public bool Shown(string id) => Host.Find(id).ActiveSelf;
+
+    public string Text(string id) => Host.TextOf(id);
+
+    /// <summary>Clicks a button that must be in view.</summary>
+    public void Click(string id)
+    {
+        if (!Host.Click(id))
+            throw new InvalidOperationException($"'{id}' is not in view");
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,27 @@
+namespace Taiga.GameSceneBuilder;
+
+/// <summary>
+/// Buttons as the scene draws them: a rounded plate with a centred label as its child. The label of a button with
+/// keys stays left of the room where the renderer draws the key hint.
+/// </summary>
+public static class Controls
+{
+    public static readonly string[] Proceed = ["Space", "Enter"];
+    public static readonly string[] Back = ["Escape"];
+    public static readonly string[] NoKeys = [];
+
+    public static void Primary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingSpec[] onClick) =>
+        Plate(scene, id, parent, rect, Palette.Primary, label, size, Palette.PrimaryText, keys, onClick);
+
+    public static void Secondary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingSpec[] onClick) =>
+        Plate(scene, id, parent, rect, Palette.Secondary, label, size, Palette.SecondaryText, keys, onClick);
+
+    public static void Plate(SceneDocument scene, string id, string parent, Box rect, string tint, string label, int size, string textColor, IReadOnlyList<string> keys, BindingSpec[] onClick)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(keys);
+        scene.Add(new SceneObjectSpec(id, parent, rect).Image(tint, Layout.Radius).Button(keys, onClick));
+        Box? room = keys.Count > 0 ? new Box(16, 0, rect.Width - 16 - Layout.KeyHintRoom, rect.Height) : null;
+        scene.Add(new SceneObjectSpec(id + ".label", id, room).Text(label, size, textColor));
+    }
+}

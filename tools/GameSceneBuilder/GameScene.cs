@@ -1,0 +1,23 @@
+namespace Taiga.GameSceneBuilder;
+
+/// <summary>Builds the game scene file from the question bank.</summary>
+public static class GameScene
+{
+    /// <param name="questions">The checked bank, in order.</param>
+    /// <param name="withApp">Whether to include the controller and analytics objects and the bindings to them.</param>
+    public static string Build(IReadOnlyList<Question> questions, bool withApp = true)
+    {
+        ArgumentNullException.ThrowIfNull(questions);
+        var scene = new SceneDocument("game");
+        scene.Add(new SceneObjectSpec(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
+        TopBar.AddTo(scene, withApp);
+        foreach (var question in questions)
+            QuestionCard.AddTo(scene, question);
+        IntroCard.AddTo(scene);
+        ResetConfirmation.AddTo(scene);
+        EndPanel.AddGameOver(scene, withApp);
+        EndPanel.AddVictory(scene, withApp);
+        GameLogic.AddTo(scene, questions.Count, withApp);
+        return scene.ToJson();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Taiga.GameSceneBuilder;
+
+/// <summary>"Сбросить рекорд" asks first: the panel dims the screen and offers "Сбросить" and "Отмена".</summary>
+public static class ResetConfirmation
+{
+    public const string Warning = "Лучший результат и статус будут удалены. Отменить это нельзя.";
+
+    public static void AddTo(SceneDocument scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var id = Ids.ConfirmReset;
+        var card = id + ".card";
+        var close = new BindingSpec(id, "Open", "OpenPanel");
+        scene.Add(new SceneObjectSpec(id, Ids.Canvas, Layout.Screen)
+            .Inactive()
+            .Image(Palette.Dim)
+            .Component("OpenPanel", ("PanelSetting", SceneObjectSpec.Ref(id))));
+        scene.Add(new SceneObjectSpec(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius));
+        scene.Add(new SceneObjectSpec(card + ".title", card, Layout.ConfirmTitle.Rect).Text("Сбросить рекорд?", Layout.ConfirmTitle.Size, Palette.CardText));
+        scene.Add(new SceneObjectSpec(card + ".text", card, Layout.ConfirmText.Rect).Text(Warning, Layout.ConfirmText.Size, Palette.CardText));
+        Controls.Plate(scene, id + ".yes", card, Layout.ConfirmYes, Palette.Wrong, "Сбросить", Layout.BodyText, Palette.PrimaryText, Controls.NoKeys,
+            [new BindingSpec(Ids.Quiz, "Reset"), close]);
+        Controls.Secondary(scene, id + ".no", card, Layout.ConfirmNo, "Отмена", Layout.BodyText, Controls.Back, close);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Taiga.GameSceneBuilder;
+
+/// <summary>The objects of a scene in file order, written one object a line so a change shows as a small diff.</summary>
+public sealed class SceneDocument(string name)
+{
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        // Russian text stays readable in the file.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        WriteIndented = false,
+    };
+
+    private readonly List<SceneObjectSpec> objects = [];
+    private readonly HashSet<string> ids = new(StringComparer.Ordinal);
+
+    /// <summary>Adds an object; parents must be added before their children, as the scene loader requires.</summary>
+    public SceneObjectSpec Add(SceneObjectSpec spec)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        if (!ids.Add(spec.Id))
+            throw new InvalidOperationException($"two objects have the id '{spec.Id}'");
+        objects.Add(spec);
+        return spec;
+    }
+
+    public string ToJson()
+    {
+        var text = new StringBuilder();
+        text.Append("{\n  \"name\": ").Append(JsonSerializer.Serialize(name, Compact)).Append(",\n  \"objects\": [\n");
+        for (var i = 0; i < objects.Count; i++)
+        {
+            text.Append("    ").Append(objects[i].ToJson().ToJsonString(Compact));
+            text.Append(i + 1 < objects.Count ? ",\n" : "\n");
+        }
+        text.Append("  ]\n}\n");
+        return text.ToString();
+    }
+}

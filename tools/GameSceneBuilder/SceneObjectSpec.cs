@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+
+namespace Taiga.GameSceneBuilder;
+
+/// <summary>One object of the scene file, built up by chained calls and written with its keys in a fixed order.</summary>
+public sealed class SceneObjectSpec(string id, string? parent = null, Box? rect = null)
+{
+    private readonly List<JsonObject> components = [];
+    private bool active = true;
+    private JsonObject? text;
+    private JsonObject? image;
+    private JsonObject? button;
+
+    public string Id => id;
+
+    public SceneObjectSpec Inactive()
+    {
+        active = false;
+        return this;
+    }
+
+    public SceneObjectSpec Text(string value, int size, string color, string align = "center")
+    {
+        text = new JsonObject { ["value"] = value, ["size"] = size, ["color"] = color, ["align"] = align };
+        return this;
+    }
+
+    public SceneObjectSpec Image(string tint, int radius = 0)
+    {
+        image = new JsonObject { ["tint"] = tint };
+        if (radius > 0)
+            image["radius"] = radius;
+        return this;
+    }
+
+    public SceneObjectSpec Button(IReadOnlyList<string> keys, params BindingSpec[] onClick)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        ArgumentNullException.ThrowIfNull(onClick);
+        button = [];
+        if (keys.Count > 0)
+            button["keys"] = new JsonArray([.. keys.Select(k => (JsonNode)JsonValue.Create(k))]);
+        button["onClick"] = new JsonArray([.. onClick.Select(b => (JsonNode)b.ToJson())]);
+        return this;
+    }
+
+    /// <summary>A component with its fields in the given order; a field's value is a JSON node.</summary>
+    public SceneObjectSpec Component(string type, params (string Name, JsonNode Value)[] fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        var json = new JsonObject { ["type"] = type };
+        if (fields.Length > 0)
+        {
+            var values = new JsonObject();
+            foreach (var (name, value) in fields)
+                values[name] = value;
+            json["fields"] = values;
+        }
+        components.Add(json);
+        return this;
+    }
+
+    public static JsonObject Ref(string id) => new() { ["ref"] = id };
+
+    public JsonObject ToJson()
+    {
+        var json = new JsonObject { ["id"] = id };
+        if (parent is not null)
+            json["parent"] = parent;
+        if (!active)
+            json["active"] = false;
+        if (rect is { } r)
+            json["rect"] = new JsonArray(r.X, r.Y, r.Width, r.Height);
+        if (text is not null)
+            json["text"] = text;
+        if (image is not null)
+            json["image"] = image;
+        if (button is not null)
+            json["button"] = button;
+        if (components.Count > 0)
+            json["components"] = new JsonArray([.. components]);
+        return json;
+    }
+}
