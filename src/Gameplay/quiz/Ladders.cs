@@ -3,60 +3,57 @@ namespace Taiga.Quiz;
 /// <summary>What the stored best count of correct answers earns: a rank title and a number of lives.</summary>
 internal static class Ladders
 {
+    // Inclusive ranges, lowest first; a best outside every range earns nothing new.
+    private static readonly (int Low, int High, string Title)[] Ranks =
+    [
+        (int.MinValue, 1, "статус 'новичек'"),
+        (10, 19, "статус 'диванный эксперт'"),
+        (20, 29, "статус 'грибник'"),
+        (30, 39, "статус 'охотник'"),
+        (40, 49, "статус 'турист'"),
+        (50, 59, "статус 'странник'"),
+        (60, 69, "статус 'егерь'"),
+        (70, 79, "статус 'разведчик'"),
+        (80, 89, "статус 'следопыт'"),
+        (90, 99, "статус 'легенда лесов'"),
+        (100, 100, "статус 'хозяин тайги'"),
+    ];
+
+    private static readonly (int Low, int High, int Lives)[] LivesByBest =
+    [
+        (int.MinValue, 1, 2),
+        (10, 19, 3),
+        (20, 29, 4),
+        (30, 39, 5),
+        (40, 49, 6),
+        (50, 59, 7),
+        (60, 69, 8),
+        (70, 79, 9),
+        (80, 89, 10),
+        // The "легенда лесов" range earns its own step between 80–89 and 100–499.
+        (90, 99, 11),
+        (100, 499, 12),
+    ];
+
     /// <summary>The title for <paramref name="best"/>, or null where the label keeps its text (2 to 9, above 100).</summary>
     public static string? RankTitle(int best)
     {
-        if (best <= 1)
-            return "статус 'новичек'";
-        if (best >= 10 && best <= 19)
-            return "статус 'диванный эксперт'";
-        if (best >= 20 && best <= 29)
-            return "статус 'грибник'";
-        if (best >= 30 && best <= 39)
-            return "статус 'охотник'";
-        if (best >= 40 && best <= 49)
-            return "статус 'турист'";
-        if (best >= 50 && best <= 59)
-            return "статус 'странник'";
-        if (best >= 60 && best <= 69)
-            return "статус 'егерь'";
-        if (best >= 70 && best <= 79)
-            return "статус 'разведчик'";
-        if (best >= 80 && best <= 89)
-            return "статус 'следопыт'";
-        if (best >= 90 && best <= 99)
-            return "статус 'легенда лесов'";
-        if (best == 100)
-            return "статус 'хозяин тайги'";
+        foreach (var (low, high, title) in Ranks)
+        {
+            if (best >= low && best <= high)
+                return title;
+        }
         return null;
     }
 
     /// <summary>The lives for <paramref name="best"/>; 2 to 9 and 500 up keep <paramref name="current"/>.</summary>
     public static int Lives(int best, int current)
     {
-        if (best <= 1)
-            return 2;
-        if (best >= 10 && best <= 19)
-            return 3;
-        if (best >= 20 && best <= 29)
-            return 4;
-        if (best >= 30 && best <= 39)
-            return 5;
-        if (best >= 40 && best <= 49)
-            return 6;
-        if (best >= 50 && best <= 59)
-            return 7;
-        if (best >= 60 && best <= 69)
-            return 8;
-        if (best >= 70 && best <= 79)
-            return 9;
-        if (best >= 80 && best <= 89)
-            return 10;
-        // The "легенда лесов" range earns its own step between 80–89 and 100–499.
-        if (best >= 90 && best <= 99)
-            return 11;
-        if (best >= 100 && best <= 499)
-            return 12;
+        foreach (var (low, high, lives) in LivesByBest)
+        {
+            if (best >= low && best <= high)
+                return lives;
+        }
         return current;
     }
 }
