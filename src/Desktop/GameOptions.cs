@@ -7,12 +7,27 @@ public sealed record GameOptions
 {
     public const string Usage = """
         Usage: Taiga [options]
-          --data-dir PATH   keep preferences, the save file and the log in PATH instead of the user's data folder
-          --headless        run without a window (for scripts and checks)
-          --frames N        stop after N frames
-          --scene N         start with the scene of build index N (default 0, the menu)
-          --help            show this text
+          --data-dir PATH     keep preferences, the save file, the log and screenshots in PATH instead of the user's data folder
+          --headless          run without a window or sound, at 60 frames a second of game time (for scripts and checks)
+          --frames N          stop after N frames
+          --scene N           start with the scene of build index N (default 0, the menu)
+          --scene-file PATH   start with this scene file instead of one of the build list (for trying out scenes)
+          --size WxH          open the window at W by H pixels (default 540x960)
+          --fullscreen        start in fullscreen (F11 switches at any time)
+          --screenshot PATH   with --frames N: save a PNG of the window after N frames, then quit
+          --help              show this text
+
+        Keys: F11 fullscreen, F12 screenshot into the data folder.
         """;
+
+    public const int DefaultWidth = 540;
+
+    public const int DefaultHeight = 960;
+
+    /// <summary>The smallest window side the options accept; the window itself can shrink further.</summary>
+    public const int MinSide = 200;
+
+    public const int MaxSide = 16384;
 
     public string? DataDir { get; init; }
 
@@ -22,11 +37,30 @@ public sealed record GameOptions
 
     public int Scene { get; init; }
 
+    public string? SceneFile { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public string? Screenshot { get; init; }
+
     public bool Help { get; init; }
+
+    /// <summary>The same options with the paths made absolute, so that they still hold once the working folder changes.</summary>
+    public GameOptions WithFullPaths() => this with
+    {
+        DataDir = DataDir is { Length: > 0 } data ? Path.GetFullPath(data) : DataDir,
+        SceneFile = SceneFile is { Length: > 0 } scene ? Path.GetFullPath(scene) : SceneFile,
+        Screenshot = Screenshot is { Length: > 0 } shot ? Path.GetFullPath(shot) : Screenshot,
+    };
 
     /// <summary>The options, or an error message for a command line that makes no sense.</summary>
     public static (GameOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var options = new GameOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -37,17 +71,53 @@ public sealed record GameOptions
                 {
                     "--data-dir" => options with { DataDir = Next() },
                     "--headless" => options with { Headless = true },
-                    "--frames" => options with { Frames = long.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture) },
-                    "--scene" => options with { Scene = int.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture) },
+                    "--frames" => options with { Frames = Count(Next(), "--frames") },
+                    "--scene" => options with { Scene = (int)Count(Next(), "--scene", int.MaxValue) },
+                    "--scene-file" => options with { SceneFile = Next() },
+                    "--size" => WithSize(options, Next()),
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--screenshot" => options with { Screenshot = Next() },
                     "--help" or "-h" => options with { Help = true },
                     var other => throw new FormatException($"unknown option {other}"),
                 };
             }
-            catch (Exception error) when (error is FormatException or OverflowException)
+            catch (FormatException error)
             {
                 return (null, error.Message);
             }
         }
-        return (options, null);
+        var problem = Check(options);
+        return problem is null ? (options, null) : (null, problem);
+    }
+
+    private static string? Check(GameOptions options)
+    {
+        if (options.Screenshot is null)
+            return null;
+        if (options.Headless)
+            return "--screenshot needs a window; leave out --headless";
+        if (options.Frames is not > 0)
+            return "--screenshot needs --frames N with N of at least 1";
+        return options.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : "--screenshot needs a file name ending in .png";
+    }
+
+    private static long Count(string text, string option, long max = long.MaxValue)
+    {
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > max)
+            throw new FormatException($"{option} needs a whole number from 0, not '{text}'");
+        return value;
+    }
+
+    private static GameOptions WithSize(GameOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide)
+        {
+            return options with { Width = width, Height = height };
+        }
+        throw new FormatException($"--size needs WIDTHxHEIGHT with sides from {MinSide} to {MaxSide} pixels, not '{text}'");
     }
 }

@@ -1,5 +1,4 @@
 using Taiga.Desktop;
-using Taiga.Engine;
 using Taiga.Engine.Services;
 
 var (options, error) = GameOptions.Parse(args);
@@ -11,19 +10,19 @@ if (options is null || options.Help)
     return error is null ? 0 : 2;
 }
 
-var dataPath = DataFolder.Resolve(options.DataDir);
-using var log = new GameLog(dataPath);
-using var prefs = new FilePrefsStore(Path.Combine(dataPath, "prefs.json"), log);
-var clock = new ManualClock();
-using var world = new World(new WorldOptions { DataPath = dataPath, Log = log, Prefs = prefs, Clock = clock });
-if (!world.LoadScene(options.Scene))
-    return 1;
-
-var frame = TimeSpan.FromSeconds(1.0 / 60);
-while (!world.QuitRequested && (options.Frames is null || world.FrameCount < options.Frames))
+string dataPath;
+try
 {
-    world.Tick();
-    if (!options.Headless)
-        Thread.Sleep(frame);
+    options = options.WithFullPaths();
+    dataPath = DataFolder.Resolve(options.DataDir);
 }
-return 0;
+catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+{
+    Console.Error.WriteLine($"the data folder or a path on the command line cannot be used: {failure.Message}");
+    return 1;
+}
+
+using var log = new GameLog(dataPath);
+// Disposed last, after the world has stopped, so that the last changes to the preferences are written.
+using var prefs = new FilePrefsStore(Path.Combine(dataPath, "prefs.json"), log);
+return options.Headless ? HeadlessRun.Run(options, dataPath, log, prefs) : DesktopGame.Run(options, dataPath, log, prefs);

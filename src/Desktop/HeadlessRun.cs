@@ -1,0 +1,35 @@
+using Taiga.Engine;
+using Taiga.Engine.Services;
+using Taiga.Platform;
+
+namespace Taiga.Desktop;
+
+/// <summary>
+/// The game without a window or sound: 1/60 s of game time a frame. With a frame count it runs as fast as it can
+/// (for checks); without one it keeps to real time until the game quits.
+/// </summary>
+internal static class HeadlessRun
+{
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        using var world = new World(new WorldOptions
+        {
+            DataPath = dataPath,
+            Log = log,
+            Prefs = prefs,
+            Clock = new ManualClock(),
+            Urls = new SystemUrlLauncher(log),
+        });
+        if (!Startup.LoadFirstScene(world, options))
+            return 1;
+        var frame = TimeSpan.FromSeconds(1.0 / 60);
+        while (!world.QuitRequested && (options.Frames is null || world.FrameCount < options.Frames))
+        {
+            world.Tick();
+            if (options.Frames is null)
+                Thread.Sleep(frame);
+        }
+        return 0;
+    }
+}

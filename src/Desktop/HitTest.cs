@@ -1,0 +1,98 @@
+namespace Taiga.Desktop;
+
+/// <summary>What the pointer and the keys reach in a laid-out scene.</summary>
+internal static class HitTest
+{
+    /// <summary>The index of the last-drawn object with a picture or a button under the point, or -1.</summary>
+    public static int Topmost(SceneLayout layout, float x, float y)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var items = layout.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].Blocks && Rects.Hits(items[i].Rect, items[i].Clip, x, y))
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The button a press at the point goes to: the topmost object's own button or that of its nearest parent
+    /// with one (an icon on a button presses the button); null when the topmost object belongs to no button,
+    /// as with a card drawn over buttons.
+    /// </summary>
+    public static LayoutItem? ButtonAt(SceneLayout layout, float x, float y)
+    {
+        var items = layout.Items;
+        for (var i = Topmost(layout, x, y); i >= 0; i = items[i].Parent)
+        {
+            if (items[i].Button is not null)
+                return items[i];
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The button a key press goes to: the last-drawn button that lists the key, is in view and whose centre no
+    /// later-drawn picture (other than its own parts) covers.
+    /// </summary>
+    public static LayoutItem? ButtonForKey(SceneLayout layout, string key)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var items = layout.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Button is not { } button || !button.Keys.Any(k => KeyNames.Means(k, key)))
+                continue;
+            var (cx, cy) = Rects.Centre(item.Rect);
+            if (item.Rect.Width <= 0 || item.Rect.Height <= 0 || (item.Clip is { } clip && !Rects.Contains(clip, cx, cy)))
+                continue;
+            if (!CoveredAbove(layout, i, cx, cy))
+                return item;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The scrolling strip a drag or the wheel at the point moves: the innermost strip holding the topmost object
+    /// there, or a strip drawn above that object (its empty gaps); null when something else lies on top.
+    /// </summary>
+    public static StripArea? StripAt(SceneLayout layout, float x, float y)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var top = Topmost(layout, x, y);
+        StripArea? found = null;
+        foreach (var strip in layout.Strips)
+        {
+            if (strip.Range <= 0 || !Rects.Contains(strip.View, x, y))
+                continue;
+            if (strip.Item > top || IsWithin(layout, top, strip.Item))
+                found = found is null || strip.Item > found.Item ? strip : found;
+        }
+        return found;
+    }
+
+    /// <summary>True when item <paramref name="index"/> is <paramref name="ancestor"/> or lies inside it.</summary>
+    public static bool IsWithin(SceneLayout layout, int index, int ancestor)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        for (var i = index; i >= 0; i = layout.Items[i].Parent)
+        {
+            if (i == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool CoveredAbove(SceneLayout layout, int index, float x, float y)
+    {
+        var items = layout.Items;
+        for (var j = index + 1; j < items.Count; j++)
+        {
+            if (items[j].Image is not null && Rects.Hits(items[j].Rect, items[j].Clip, x, y) && !IsWithin(layout, j, index))
+                return true;
+        }
+        return false;
+    }
+}

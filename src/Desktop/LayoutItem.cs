@@ -1,0 +1,27 @@
+using Taiga.Engine.Scene;
+
+namespace Taiga.Desktop;
+
+/// <summary>
+/// One visible object as it is drawn this frame, in design pixels of the whole screen: its rectangle after its
+/// parents' offsets, scrolling and scales; the scrolling strip area it is cut to, if it lies in one; the combined
+/// scale of it and its parents (for font sizes and corner radii); the index of its parent's item in the draw list,
+/// or -1 for a top-level object.
+/// </summary>
+internal sealed record LayoutItem(Entity Entity, RectF Rect, RectF? Clip, float Scale, int Parent)
+{
+    public ImageElement? Image { get; init; }
+
+    public TextElement? Text { get; init; }
+
+    public ButtonElement? Button { get; init; }
+
+    /// <summary>For a text: the button it labels (on the same object or its parent), whose key hint it leaves room for.</summary>
+    public ButtonElement? LabelOf { get; init; }
+
+    /// <summary>For a button: its label (on the same object or the first child with a text), whose colour the key hint takes.</summary>
+    public TextElement? Label { get; init; }
+
+    /// <summary>True for an object that stops the pointer: one with a picture or a button.</summary>
+    public bool Blocks => Image is not null || Button is not null;
+}

@@ -1,0 +1,106 @@
+using Taiga.Engine.Scene;
+
+namespace Taiga.Desktop;
+
+/// <summary>
+/// Where every visible object of the scene is drawn, in draw order (depth first, scene order): the one list that
+/// both the renderer and the pointer use, so a click always meets what the player saw.
+/// </summary>
+internal sealed class SceneLayout
+{
+    private readonly List<LayoutItem> items = [];
+    private readonly List<StripArea> strips = [];
+
+    public IReadOnlyList<LayoutItem> Items => items;
+
+    public IReadOnlyList<StripArea> Strips => strips;
+
+    public static SceneLayout Build(IEnumerable<Entity> roots)
+    {
+        ArgumentNullException.ThrowIfNull(roots);
+        var layout = new SceneLayout();
+        foreach (var root in roots)
+            layout.Add(root, LayoutFrame.Identity, null, -1, null);
+        return layout;
+    }
+
+    /// <summary>The item drawn for this object this frame, or null when it is not in view.</summary>
+    public LayoutItem? ItemOf(Entity entity) => items.Find(item => item.Entity == entity);
+
+    /// <summary>
+    /// The length of a strip's content along its axis: from its start to the far edge of the last child, with the
+    /// margin before the first child repeated after the last, so that a centred first child and a centred last
+    /// child sit at the two ends of the scrollbar.
+    /// </summary>
+    public static float ContentExtent(Entity strip, bool horizontal)
+    {
+        ArgumentNullException.ThrowIfNull(strip);
+        var start = float.MaxValue;
+        var end = 0f;
+        foreach (var child in strip.Children)
+        {
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var r = child.Rect;
+            start = Math.Min(start, horizontal ? r.X : r.Y);
+            end = Math.Max(end, horizontal ? r.X + r.Width : r.Y + r.Height);
+        }
+        return start == float.MaxValue ? 0f : end + Math.Max(0f, start);
+    }
+
+    private void Add(Entity entity, LayoutFrame parent, RectF? clip, int parentIndex, Entity? parentEntity)
+    {
+        if (!entity.ActiveSelf || entity.IsDestroyed)
+            return;
+        var r = entity.Rect;
+        var scale = entity.Node.LocalScale;
+        var sx = Math.Abs(scale.X);
+        var sy = Math.Abs(scale.Y);
+        // Scaled about the object's own centre, inside the parent's (already scaled) frame.
+        var left = r.X + r.Width * (1f - sx) / 2f;
+        var top = r.Y + r.Height * (1f - sy) / 2f;
+        var own = new LayoutFrame(parent.X + left * parent.ScaleX, parent.Y + top * parent.ScaleY, parent.ScaleX * sx, parent.ScaleY * sy);
+        var rect = new RectF(own.X, own.Y, r.Width * own.ScaleX, r.Height * own.ScaleY);
+
+        var button = entity.GetElement<ButtonElement>();
+        var text = entity.GetElement<TextElement>();
+        var index = items.Count;
+        items.Add(new LayoutItem(entity, rect, clip, Math.Min(own.ScaleX, own.ScaleY), parentIndex)
+        {
+            Image = entity.GetElement<ImageElement>(),
+            Text = text,
+            Button = button,
+            LabelOf = text is null ? null : button ?? parentEntity?.GetElement<ButtonElement>(),
+            Label = button is null ? null : text ?? FirstChildText(entity),
+        });
+
+        var children = own;
+        var childClip = clip;
+        if (entity.GetElement<StripElement>() is { } strip)
+        {
+            childClip = clip is { } outer ? Rects.Intersect(outer, rect) : rect;
+            if (strip.Scrollbar is { } scrollbar)
+            {
+                var view = strip.Horizontal ? r.Width : r.Height;
+                var range = Math.Max(0f, ContentExtent(entity, strip.Horizontal) - view);
+                var shift = scrollbar.Value * range;
+                children = strip.Horizontal
+                    ? own with { X = own.X - shift * own.ScaleX }
+                    : own with { Y = own.Y - shift * own.ScaleY };
+                strips.Add(new StripArea(index, strip, scrollbar, childClip.Value, range * (strip.Horizontal ? own.ScaleX : own.ScaleY), strip.Horizontal));
+            }
+        }
+        foreach (var child in entity.Children)
+            Add(child, children, childClip, index, entity);
+    }
+
+    private static TextElement? FirstChildText(Entity entity)
+    {
+        foreach (var child in entity.Children)
+        {
+            if (child.ActiveSelf && !child.IsDestroyed && child.GetElement<TextElement>() is { } text)
+                return text;
+        }
+        return null;
+    }
+}

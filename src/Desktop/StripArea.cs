@@ -1,0 +1,10 @@
+using Taiga.Engine.Scene;
+
+namespace Taiga.Desktop;
+
+/// <summary>
+/// A scrolling strip as laid out this frame: the index of its own item in the draw list, its visible area on
+/// screen, and how far its content moves from one end of the scrollbar to the other (design pixels of the screen;
+/// 0 when it all fits).
+/// </summary>
+internal sealed record StripArea(int Item, StripElement Strip, ScrollbarElement Scrollbar, RectF View, float Range, bool Horizontal);

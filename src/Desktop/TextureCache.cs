@@ -1,0 +1,44 @@
+using Raylib_cs;
+using Taiga.Platform;
+
+namespace Taiga.Desktop;
+
+/// <summary>The scenes' pictures as textures, each loaded on first use; a picture that cannot be loaded is reported once and drawn as a plain box.</summary>
+internal sealed class TextureCache(string picturesPath, Log log) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D?> textures = [];
+
+    public Texture2D? Get(Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (textures.TryGetValue(picture.Name, out var known))
+            return known;
+        var path = Path.Combine(picturesPath, picture.Name + ".png");
+        Texture2D? texture = null;
+        if (File.Exists(path))
+        {
+            var loaded = Raylib.LoadTexture(path);
+            if (loaded.Id != 0)
+            {
+                // Pictures are mostly drawn smaller than they are; mipmaps keep them smooth.
+                Raylib.GenTextureMipmaps(ref loaded);
+                Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+                texture = loaded;
+            }
+        }
+        if (texture is null)
+            log.Error($"the picture {path} cannot be loaded; a plain box is drawn instead");
+        textures[picture.Name] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values)
+        {
+            if (texture is { } t)
+                Raylib.UnloadTexture(t);
+        }
+        textures.Clear();
+    }
+}

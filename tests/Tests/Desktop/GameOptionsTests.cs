@@ -1,0 +1,75 @@
+using Taiga.Desktop;
+using Xunit;
+
+namespace Taiga.Tests.Desktop;
+
+public sealed class GameOptionsTests
+{
+    [Fact]
+    public void No_arguments_open_the_menu_in_a_window_of_the_default_size()
+    {
+        var (options, error) = GameOptions.Parse([]);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(new GameOptions { Width = 540, Height = 960, Scene = 0 }, options);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var (options, error) = GameOptions.Parse(
+            ["--data-dir", "d", "--frames", "10", "--scene", "1", "--scene-file", "s.json", "--size", "800X600", "--fullscreen", "--screenshot", "x.PNG"]);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new GameOptions { DataDir = "d", Frames = 10, Scene = 1, SceneFile = "s.json", Width = 800, Height = 600, Fullscreen = true, Screenshot = "x.PNG" },
+            options);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 10", true, 10L)]
+    [InlineData("--frames 0", false, 0L)]
+    [InlineData("--help", false, null)]
+    public void Switches_and_counts(string line, bool headless, long? frames)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal(headless, options!.Headless);
+        Assert.Equal(frames, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames -1", "whole number")]
+    [InlineData("--frames ten", "whole number")]
+    [InlineData("--scene 99999999999", "whole number")]
+    [InlineData("--size 800", "WIDTHxHEIGHT")]
+    [InlineData("--size 100x600", "WIDTHxHEIGHT")]
+    [InlineData("--size 800x600x2", "WIDTHxHEIGHT")]
+    [InlineData("--size -800x600", "WIDTHxHEIGHT")]
+    [InlineData("--screenshot shot.png", "--frames N")]
+    [InlineData("--frames 0 --screenshot shot.png", "--frames N")]
+    [InlineData("--headless --frames 5 --screenshot shot.png", "needs a window")]
+    [InlineData("--frames 5 --screenshot shot.jpg", "ending in .png")]
+    [InlineData("--window", "unknown option --window")]
+    public void A_command_line_that_makes_no_sense_is_refused_with_the_reason(string line, string reason)
+    {
+        var (options, error) = GameOptions.Parse(line.Split(' '));
+
+        Assert.Null(options);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Paths_are_made_absolute_before_the_working_folder_changes()
+    {
+        var options = new GameOptions { DataDir = "data", SceneFile = "scenes/a.json", Screenshot = "out/x.png" }.WithFullPaths();
+
+        Assert.Equal(Path.GetFullPath("data"), options.DataDir);
+        Assert.Equal(Path.GetFullPath("scenes/a.json"), options.SceneFile);
+        Assert.Equal(Path.GetFullPath("out/x.png"), options.Screenshot);
+        Assert.Null(new GameOptions().WithFullPaths().DataDir);
+    }
+}

@@ -1,0 +1,85 @@
+using Taiga.Desktop;
+using Taiga.Engine.Scene;
+using Taiga.Platform;
+using Xunit;
+
+namespace Taiga.Tests.Desktop;
+
+public sealed class KeysAndShadesTests
+{
+    [Theory]
+    [InlineData("1", "1")]
+    [InlineData("a", "A")]
+    [InlineData(" Space ", "Space")]
+    [InlineData("space", "Space")]
+    [InlineData("Esc", "Escape")]
+    [InlineData("ESCAPE", "Escape")]
+    [InlineData("Return", "Enter")]
+    [InlineData("left", "Left")]
+    [InlineData("F13", null)]
+    [InlineData("Ё", null)]
+    [InlineData("", null)]
+    public void Key_names_from_scene_files_are_read_loosely(string name, string? canonical)
+    {
+        Assert.Equal(canonical, KeyNames.Canonical(name));
+    }
+
+    [Theory]
+    [InlineData("Space,Enter", "Пробел")]
+    [InlineData("Escape", "Esc")]
+    [InlineData("1,Left", "1")]
+    [InlineData("Right,2", "→")]
+    [InlineData("nonsense,b", "B")]
+    [InlineData("nonsense", null)]
+    [InlineData("", null)]
+    public void A_control_shows_the_hint_of_its_first_known_key(string keys, string? hint)
+    {
+        Assert.Equal(hint, KeyNames.HintFor(keys.Length == 0 ? [] : keys.Split(',')));
+    }
+
+    [Fact]
+    public void Every_key_the_game_listens_for_has_a_keyboard_key()
+    {
+        Assert.All(KeyNames.All, name => Assert.True(RaylibKeys.ByName.ContainsKey(name), name));
+        Assert.All(KeyNames.All, name => Assert.Equal(name, KeyNames.Canonical(name)));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0.2f, 0.4f, 0.6f)]
+    [InlineData(true, false, 0.264f, 0.448f, 0.632f)]
+    [InlineData(false, true, 0.176f, 0.352f, 0.528f)]
+    [InlineData(true, true, 0.176f, 0.352f, 0.528f)]
+    public void A_button_is_lighter_under_the_pointer_and_darker_while_pressed(bool hovered, bool down, float r, float g, float b)
+    {
+        var shade = ButtonShade.Apply(new Rgba(0.2f, 0.4f, 0.6f, 0.5f), hovered, down);
+
+        Assert.Equal(r, shade.R, 4);
+        Assert.Equal(g, shade.G, 4);
+        Assert.Equal(b, shade.B, 4);
+        Assert.Equal(0.5f, shade.A);
+    }
+
+    [Fact]
+    public void A_key_badge_sits_inside_the_right_edge_and_only_on_a_control_big_enough()
+    {
+        var badge = KeyBadge.Place(new RectF(40, 1000, 640, 100), 1f, 20f);
+
+        Assert.Equal(new RectF(40 + 640 - 14 - 40, 1030, 40, 40), badge);
+        Assert.Equal(new RectF(40 + 640 - 14 - 80, 1030, 80, 40), KeyBadge.Place(new RectF(40, 1000, 640, 100), 1f, 60f));
+        Assert.Null(KeyBadge.Place(new RectF(0, 0, 640, 40), 1f, 20f));
+        Assert.Null(KeyBadge.Place(new RectF(0, 0, 100, 100), 1f, 20f));
+        Assert.Equal(new RectF(40 + 640 - 7 - 20, 1040, 20, 20), KeyBadge.Place(new RectF(40, 1000, 640, 100), 0.5f, 20f));
+    }
+
+    [Theory]
+    [InlineData(TextAlign.Center, 0f, 1000f, 640f, 100f, 62f, 1000f, 516f, 100f)]
+    [InlineData(TextAlign.Left, 0f, 1000f, 640f, 100f, 0f, 1000f, 578f, 100f)]
+    [InlineData(TextAlign.Center, 0f, 1000f, 400f, 100f, 0f, 1000f, 400f, 100f)]
+    [InlineData(TextAlign.Center, 0f, 900f, 640f, 50f, 0f, 900f, 640f, 50f)]
+    public void A_label_leaves_room_for_the_badge_and_stays_centred(TextAlign align, float x, float y, float w, float h, float rx, float ry, float rw, float rh)
+    {
+        var badge = new RectF(586, 1030, 40, 40);
+
+        Assert.Equal(new RectF(rx, ry, rw, rh), KeyBadge.Reserve(new RectF(x, y, w, h), badge, align, 1f));
+    }
+}

@@ -1,0 +1,54 @@
+using Taiga.Desktop;
+using Xunit;
+
+namespace Taiga.Tests.Desktop;
+
+public sealed class ScreenshotFilesTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "taiga-shots-" + Guid.NewGuid().ToString("N"));
+
+    public ScreenshotFilesTests() => Directory.CreateDirectory(folder);
+
+    [Theory]
+    [InlineData("", "taiga-20250301-093005.png")]
+    [InlineData("taiga-20250301-093005.png", "taiga-20250301-093005-2.png")]
+    [InlineData("taiga-20250301-093005.png|taiga-20250301-093005-2.png", "taiga-20250301-093005-3.png")]
+    [InlineData("taiga-20250301-093004.png", "taiga-20250301-093005.png")]
+    public void A_screenshot_is_named_by_its_time_and_never_replaces_an_older_one(string existing, string expected)
+    {
+        var taken = existing.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(n => Path.Combine(folder, n)).ToHashSet();
+
+        var path = ScreenshotName.Next(folder, new DateTime(2025, 3, 1, 9, 30, 5, DateTimeKind.Local), taken.Contains);
+
+        Assert.Equal(Path.Combine(folder, expected), path);
+    }
+
+    [Fact]
+    public void Only_raylibs_copies_made_since_the_start_are_removed()
+    {
+        Write("screenshot000.png");
+        Write("taiga-20250301-093005.png");
+        var strays = new StrayScreenshots(folder);
+        Write("screenshot001.png");
+        Write("taiga-20250301-093006.png");
+        Write("notes.txt");
+
+        strays.Sweep();
+
+        Assert.Equal(
+            ["notes.txt", "screenshot000.png", "taiga-20250301-093005.png", "taiga-20250301-093006.png"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_that_has_gone_is_no_failure()
+    {
+        var strays = new StrayScreenshots(Path.Combine(folder, "missing"));
+
+        strays.Sweep();
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private void Write(string name) => File.WriteAllText(Path.Combine(folder, name), "x");
+}
