@@ -21,7 +21,7 @@ public static class Controls
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(keys);
         scene.Add(new SceneObjectSpec(id, parent, rect).Image(tint, Layout.Radius).Button(keys, onClick));
-        Box? room = keys.Count > 0 ? new Box(16, 0, rect.Width - 16 - Layout.KeyHintRoom, rect.Height) : null;
-        scene.Add(new SceneObjectSpec(id + ".label", id, room).Text(label, size, textColor));
+        // The label spans the control; the renderer keeps a centred label clear of the key hint.
+        scene.Add(new SceneObjectSpec(id + ".label", id, null).Text(label, size, textColor));
     }
 }

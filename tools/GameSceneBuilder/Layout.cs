@@ -44,8 +44,8 @@ public static class Layout
     public static readonly TextBox ReactionTitle = new(new Box(24, 12, 624, 72), Heading);
     public static readonly Box ReactionBody = new(8, 96, 656, 504);
     public static readonly TextBox WhyCorrect = new(new Box(24, 24, 608, 352), 30);
-    public static readonly TextBox RightAnswer = new(new Box(24, 20, 608, 124), 30);
-    public static readonly TextBox WhyWrong = new(new Box(24, 152, 608, 224), 30);
+    // The explanation of a wrong answer names the right one itself, so it gets the whole body too.
+    public static readonly TextBox WhyWrong = new(new Box(24, 24, 608, 352), 30);
     public static readonly Box NextButton = new(24, 392, 608, 88);
 
     // Intro card.
@@ -69,15 +69,6 @@ public static class Layout
     public static readonly Box EndAgain = new(32, 480, 576, 112);
     public static readonly Box EndMenu = new(32, 616, 576, 112);
 
-    /// <summary>The line under "Неверно." that names the right answer.</summary>
-    public static string RightAnswerLine(string correct)
-    {
-        ArgumentNullException.ThrowIfNull(correct);
-        return correct.Length > 0 && ".!?…".Contains(correct[^1], StringComparison.Ordinal)
-            ? $"Правильный ответ: {correct}"
-            : $"Правильный ответ: {correct}.";
-    }
-
     /// <summary>Every text of a question's card as the player sees it, with the field it comes from and its box.</summary>
     public static IEnumerable<(string Field, string Text, TextBox Box)> TextsOf(Question question)
     {
@@ -87,7 +78,6 @@ public static class Layout
         yield return ("correct", question.Correct, AnswerText);
         yield return ("wrong", question.Wrong, AnswerText);
         yield return ("whyCorrect", question.WhyCorrect, WhyCorrect);
-        yield return ("correct", RightAnswerLine(question.Correct), RightAnswer);
         yield return ("whyWrong", question.WhyWrong, WhyWrong);
     }
 

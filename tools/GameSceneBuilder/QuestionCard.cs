@@ -26,7 +26,6 @@ public static class QuestionCard
         Answer(scene, Ids.Answer(n, 2), panel, Layout.SecondAnswer, SecondKeys, second.Item1, second.Item2);
 
         var missed = Reaction(scene, Ids.Wrong(n), panel, Palette.Wrong, "Неверно.");
-        Text(scene, missed + ".answer", missed + ".body", Layout.RightAnswer, Layout.RightAnswerLine(question.Correct), Palette.CardText, "left");
         Text(scene, missed + ".text", missed + ".body", Layout.WhyWrong, question.WhyWrong, Palette.CardText, "left");
         Next(scene, missed);
 

@@ -66,7 +66,6 @@ public sealed class GameSceneTests
             Assert.Equal(question.Correct, game.Text(GameSceneHost.Button(n, correct: true) + ".label"));
             Assert.Equal(question.Wrong, game.Text(GameSceneHost.Button(n, correct: false) + ".label"));
             Assert.Equal(question.WhyCorrect, game.Text($"d{n}a.text"));
-            Assert.Equal($"Правильный ответ: {question.Correct}.", game.Text($"d{n}.answer"));
             Assert.Equal(question.WhyWrong, game.Text($"d{n}.text"));
             Assert.Equal("Верно!", game.Text($"d{n}a.title"));
             Assert.Equal("Неверно.", game.Text($"d{n}.title"));
