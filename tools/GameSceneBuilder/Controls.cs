@@ -10,18 +10,18 @@ public static class Controls
     public static readonly string[] Back = ["Escape"];
     public static readonly string[] NoKeys = [];
 
-    public static void Primary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingSpec[] onClick) =>
+    public static void Primary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingEntry[] onClick) =>
         Plate(scene, id, parent, rect, Palette.Primary, label, size, Palette.PrimaryText, keys, onClick);
 
-    public static void Secondary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingSpec[] onClick) =>
+    public static void Secondary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingEntry[] onClick) =>
         Plate(scene, id, parent, rect, Palette.Secondary, label, size, Palette.SecondaryText, keys, onClick);
 
-    public static void Plate(SceneDocument scene, string id, string parent, Box rect, string tint, string label, int size, string textColor, IReadOnlyList<string> keys, BindingSpec[] onClick)
+    public static void Plate(SceneDocument scene, string id, string parent, Box rect, string tint, string label, int size, string textColor, IReadOnlyList<string> keys, BindingEntry[] onClick)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(keys);
-        scene.Add(new SceneObjectSpec(id, parent, rect).Image(tint, Layout.Radius).Button(keys, onClick));
+        scene.Add(new SceneObjectEntry(id, parent, rect).Image(tint, Layout.Radius).Button(keys, onClick));
         // The label spans the control; the renderer keeps a centred label clear of the key hint.
-        scene.Add(new SceneObjectSpec(id + ".label", id, null).Text(label, size, textColor));
+        scene.Add(new SceneObjectEntry(id + ".label", id, null).Text(label, size, textColor));
     }
 }

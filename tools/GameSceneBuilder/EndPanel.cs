@@ -17,17 +17,17 @@ public static class EndPanel
     {
         ArgumentNullException.ThrowIfNull(scene);
         var card = id + ".card";
-        scene.Add(new SceneObjectSpec(id, Ids.Canvas, Layout.EndPanel).Inactive().Image(Palette.Background));
-        scene.Add(new SceneObjectSpec(card, id, Layout.EndCard).Image(Palette.Card, Layout.Radius));
-        scene.Add(new SceneObjectSpec(card + ".header", card, Layout.EndHeader).Image(color, Layout.Radius));
-        scene.Add(new SceneObjectSpec(card + ".title", card + ".header").Text(title, Layout.Title - 8, Palette.PrimaryText));
-        scene.Add(new SceneObjectSpec(card + ".text", card, Layout.EndText.Rect).Text(text, Layout.EndText.Size, Palette.CardText));
+        scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.EndPanel).Inactive().Image(Palette.Background));
+        scene.Add(new SceneObjectEntry(card, id, Layout.EndCard).Image(Palette.Card, Layout.Radius));
+        scene.Add(new SceneObjectEntry(card + ".header", card, Layout.EndHeader).Image(color, Layout.Radius));
+        scene.Add(new SceneObjectEntry(card + ".title", card + ".header").Text(title, Layout.Title - 8, Palette.PrimaryText));
+        scene.Add(new SceneObjectEntry(card + ".text", card, Layout.EndText.Rect).Text(text, Layout.EndText.Size, Palette.CardText));
         Controls.Primary(scene, id + ".again", card, Layout.EndAgain, "Ещё раз", Layout.Heading, Controls.Proceed, Leave(1, withApp));
         Controls.Secondary(scene, id + ".menu", card, Layout.EndMenu, "В меню", Layout.Heading, Controls.Back, Leave(0, withApp));
     }
 
     /// <summary>Leaving a finished game counts an ad event and saves before the scene changes.</summary>
-    private static BindingSpec[] Leave(int buildIndex, bool withApp) => withApp
+    private static BindingEntry[] Leave(int buildIndex, bool withApp) => withApp
         ?
         [
             new(Ids.Controller, "ShowArdelAd2", "MainController"),

@@ -9,7 +9,7 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument("game");
-        scene.Add(new SceneObjectSpec(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
+        scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
         TopBar.AddTo(scene, withApp);
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question);

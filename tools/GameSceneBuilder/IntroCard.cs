@@ -11,17 +11,17 @@ public static class IntroCard
     {
         ArgumentNullException.ThrowIfNull(scene);
         var id = Ids.Intro;
-        scene.Add(new SceneObjectSpec(id, Ids.Canvas, Layout.Card)
+        scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Card)
             .Image(Palette.Card, Layout.Radius)
-            .Component("OpenPanel", ("PanelSetting", SceneObjectSpec.Ref(id))));
+            .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id))));
         Text(scene, id + ".title", id, Layout.IntroTitle, "Готовы?", Palette.CardText);
         Text(scene, id + ".rules", id, Layout.IntroRules, Rules, Palette.CardText);
         Text(scene, id + ".hint", id, Layout.IntroHint, Hint, Palette.Muted);
         Controls.Primary(scene, id + ".start", id, Layout.IntroStart, "Начать", Layout.Heading, Controls.Proceed,
-            new BindingSpec(Ids.Quiz, "ScorePanel"),
-            new BindingSpec(id, "Open", "OpenPanel"));
+            new BindingEntry(Ids.Quiz, "ScorePanel"),
+            new BindingEntry(id, "Open", "OpenPanel"));
     }
 
     private static void Text(SceneDocument scene, string id, string parent, TextBox box, string text, string color) =>
-        scene.Add(new SceneObjectSpec(id, parent, box.Rect).Text(text, box.Size, color));
+        scene.Add(new SceneObjectEntry(id, parent, box.Rect).Text(text, box.Size, color));
 }

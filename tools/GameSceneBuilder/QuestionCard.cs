@@ -15,12 +15,12 @@ public static class QuestionCard
         ArgumentNullException.ThrowIfNull(question);
         var n = question.Number;
         var panel = Ids.Panel(n);
-        scene.Add(new SceneObjectSpec(panel, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius));
+        scene.Add(new SceneObjectEntry(panel, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius));
         Text(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Primary, "center");
         Text(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText, "center");
 
-        var right = new BindingSpec(Ids.Quiz, $"True{n}");
-        var wrong = new BindingSpec(Ids.Quiz, $"False{n}");
+        var right = new BindingEntry(Ids.Quiz, $"True{n}");
+        var wrong = new BindingEntry(Ids.Quiz, $"False{n}");
         var (first, second) = question.CorrectFirst ? ((question.Correct, right), (question.Wrong, wrong)) : ((question.Wrong, wrong), (question.Correct, right));
         Answer(scene, Ids.Answer(n, 1), panel, Layout.FirstAnswer, FirstKeys, first.Item1, first.Item2);
         Answer(scene, Ids.Answer(n, 2), panel, Layout.SecondAnswer, SecondKeys, second.Item1, second.Item2);
@@ -34,25 +34,25 @@ public static class QuestionCard
         Next(scene, hit);
     }
 
-    private static void Answer(SceneDocument scene, string id, string panel, Box rect, string[] keys, string text, BindingSpec onClick)
+    private static void Answer(SceneDocument scene, string id, string panel, Box rect, string[] keys, string text, BindingEntry onClick)
     {
-        scene.Add(new SceneObjectSpec(id, panel, rect).Image(Palette.Primary, Layout.Radius).Button(keys, onClick));
+        scene.Add(new SceneObjectEntry(id, panel, rect).Image(Palette.Primary, Layout.Radius).Button(keys, onClick));
         Text(scene, id + ".label", id, Layout.AnswerText, text, Palette.PrimaryText, "left");
     }
 
     /// <summary>The coloured frame with its header and the birch-bark body; returns the frame's id.</summary>
     private static string Reaction(SceneDocument scene, string id, string panel, string color, string header)
     {
-        scene.Add(new SceneObjectSpec(id, panel, Layout.Reaction).Inactive().Image(color, Layout.Radius));
+        scene.Add(new SceneObjectEntry(id, panel, Layout.Reaction).Inactive().Image(color, Layout.Radius));
         Text(scene, id + ".title", id, Layout.ReactionTitle, header, Palette.PrimaryText, "center");
-        scene.Add(new SceneObjectSpec(id + ".body", id, Layout.ReactionBody).Image(Palette.Card, Layout.Radius - 4));
+        scene.Add(new SceneObjectEntry(id + ".body", id, Layout.ReactionBody).Image(Palette.Card, Layout.Radius - 4));
         return id;
     }
 
     private static void Next(SceneDocument scene, string reaction) =>
         Controls.Primary(scene, reaction + ".next", reaction + ".body", Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed,
-            new BindingSpec(Ids.Quiz, "ScorePanel"));
+            new BindingEntry(Ids.Quiz, "ScorePanel"));
 
     private static void Text(SceneDocument scene, string id, string parent, TextBox box, string text, string color, string align) =>
-        scene.Add(new SceneObjectSpec(id, parent, box.Rect).Text(text, box.Size, color, align));
+        scene.Add(new SceneObjectEntry(id, parent, box.Rect).Text(text, box.Size, color, align));
 }

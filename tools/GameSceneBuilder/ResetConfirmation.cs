@@ -10,16 +10,16 @@ public static class ResetConfirmation
         ArgumentNullException.ThrowIfNull(scene);
         var id = Ids.ConfirmReset;
         var card = id + ".card";
-        var close = new BindingSpec(id, "Open", "OpenPanel");
-        scene.Add(new SceneObjectSpec(id, Ids.Canvas, Layout.Screen)
+        var close = new BindingEntry(id, "Open", "OpenPanel");
+        scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Screen)
             .Inactive()
             .Image(Palette.Dim)
-            .Component("OpenPanel", ("PanelSetting", SceneObjectSpec.Ref(id))));
-        scene.Add(new SceneObjectSpec(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius));
-        scene.Add(new SceneObjectSpec(card + ".title", card, Layout.ConfirmTitle.Rect).Text("Сбросить рекорд?", Layout.ConfirmTitle.Size, Palette.CardText));
-        scene.Add(new SceneObjectSpec(card + ".text", card, Layout.ConfirmText.Rect).Text(Warning, Layout.ConfirmText.Size, Palette.CardText));
+            .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id))));
+        scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius));
+        scene.Add(new SceneObjectEntry(card + ".title", card, Layout.ConfirmTitle.Rect).Text("Сбросить рекорд?", Layout.ConfirmTitle.Size, Palette.CardText));
+        scene.Add(new SceneObjectEntry(card + ".text", card, Layout.ConfirmText.Rect).Text(Warning, Layout.ConfirmText.Size, Palette.CardText));
         Controls.Plate(scene, id + ".yes", card, Layout.ConfirmYes, Palette.Wrong, "Сбросить", Layout.BodyText, Palette.PrimaryText, Controls.NoKeys,
-            [new BindingSpec(Ids.Quiz, "Reset"), close]);
+            [new BindingEntry(Ids.Quiz, "Reset"), close]);
         Controls.Secondary(scene, id + ".no", card, Layout.ConfirmNo, "Отмена", Layout.BodyText, Controls.Back, close);
     }
 }

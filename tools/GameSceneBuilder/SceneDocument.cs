@@ -14,17 +14,17 @@ public sealed class SceneDocument(string name)
         WriteIndented = false,
     };
 
-    private readonly List<SceneObjectSpec> objects = [];
+    private readonly List<SceneObjectEntry> objects = [];
     private readonly HashSet<string> ids = new(StringComparer.Ordinal);
 
     /// <summary>Adds an object; parents must be added before their children, as the scene loader requires.</summary>
-    public SceneObjectSpec Add(SceneObjectSpec spec)
+    public SceneObjectEntry Add(SceneObjectEntry entry)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        if (!ids.Add(spec.Id))
-            throw new InvalidOperationException($"two objects have the id '{spec.Id}'");
-        objects.Add(spec);
-        return spec;
+        ArgumentNullException.ThrowIfNull(entry);
+        if (!ids.Add(entry.Id))
+            throw new InvalidOperationException($"two objects have the id '{entry.Id}'");
+        objects.Add(entry);
+        return entry;
     }
 
     public string ToJson()

@@ -11,14 +11,14 @@ public static class TopBar
         Label(scene, Ids.Score, Layout.Score, "правильных ответов : 0", Palette.Card, "right");
         Label(scene, Ids.Record, Layout.Record, "рекорд ответов : 0", Palette.Card, "right");
 
-        BindingSpec[] toMenu = withApp ? [new(Ids.Controller, "LoadScene", "MainController", 0)] : [];
+        BindingEntry[] toMenu = withApp ? [new(Ids.Controller, "LoadScene", "MainController", 0)] : [];
         Controls.Secondary(scene, "menu", Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, toMenu);
         Controls.Secondary(scene, "lives", Ids.Canvas, Layout.LivesButton, "Жизни по рангу", Layout.SmallText, Controls.NoKeys,
-            new BindingSpec(Ids.Quiz, "Scorepanel2"));
+            new BindingEntry(Ids.Quiz, "Scorepanel2"));
         Controls.Secondary(scene, "reset", Ids.Canvas, Layout.ResetButton, "Сбросить рекорд", Layout.SmallText, Controls.NoKeys,
-            new BindingSpec(Ids.ConfirmReset, "Open", "OpenPanel"));
+            new BindingEntry(Ids.ConfirmReset, "Open", "OpenPanel"));
     }
 
     private static void Label(SceneDocument scene, string id, TextBox box, string text, string color, string align) =>
-        scene.Add(new SceneObjectSpec(id, Ids.Canvas, box.Rect).Text(text, box.Size, color, align));
+        scene.Add(new SceneObjectEntry(id, Ids.Canvas, box.Rect).Text(text, box.Size, color, align));
 }

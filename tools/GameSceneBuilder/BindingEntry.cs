@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>A control's call of an operation of a component on the target object.</summary>
-public sealed record BindingSpec(string Target, string Method, string? Component = null, int? Arg = null)
+public sealed record BindingEntry(string Target, string Method, string? Component = null, int? Arg = null)
 {
     public JsonObject ToJson()
     {

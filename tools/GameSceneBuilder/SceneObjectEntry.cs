@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>One object of the scene file, built up by chained calls and written with its keys in a fixed order.</summary>
-public sealed class SceneObjectSpec(string id, string? parent = null, Box? rect = null)
+public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect = null)
 {
     private readonly List<JsonObject> components = [];
     private bool active = true;
@@ -13,19 +13,19 @@ public sealed class SceneObjectSpec(string id, string? parent = null, Box? rect 
 
     public string Id => id;
 
-    public SceneObjectSpec Inactive()
+    public SceneObjectEntry Inactive()
     {
         active = false;
         return this;
     }
 
-    public SceneObjectSpec Text(string value, int size, string color, string align = "center")
+    public SceneObjectEntry Text(string value, int size, string color, string align = "center")
     {
         text = new JsonObject { ["value"] = value, ["size"] = size, ["color"] = color, ["align"] = align };
         return this;
     }
 
-    public SceneObjectSpec Image(string tint, int radius = 0)
+    public SceneObjectEntry Image(string tint, int radius = 0)
     {
         image = new JsonObject { ["tint"] = tint };
         if (radius > 0)
@@ -33,7 +33,7 @@ public sealed class SceneObjectSpec(string id, string? parent = null, Box? rect 
         return this;
     }
 
-    public SceneObjectSpec Button(IReadOnlyList<string> keys, params BindingSpec[] onClick)
+    public SceneObjectEntry Button(IReadOnlyList<string> keys, params BindingEntry[] onClick)
     {
         ArgumentNullException.ThrowIfNull(keys);
         ArgumentNullException.ThrowIfNull(onClick);
@@ -45,7 +45,7 @@ public sealed class SceneObjectSpec(string id, string? parent = null, Box? rect 
     }
 
     /// <summary>A component with its fields in the given order; a field's value is a JSON node.</summary>
-    public SceneObjectSpec Component(string type, params (string Name, JsonNode Value)[] fields)
+    public SceneObjectEntry Component(string type, params (string Name, JsonNode Value)[] fields)
     {
         ArgumentNullException.ThrowIfNull(fields);
         var json = new JsonObject { ["type"] = type };
