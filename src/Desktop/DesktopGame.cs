@@ -9,7 +9,7 @@ internal static class DesktopGame
 {
     public const string FontFile = "PTSans-Regular.ttf";
 
-    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs)
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
         using var window = GameWindow.Open(options, dataPath, log);
@@ -33,7 +33,7 @@ internal static class DesktopGame
         });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
-        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), dataPath);
+        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), dataPath, stop);
         return loop.Run(options.Frames, options.Screenshot) ? 0 : 1;
     }
 }

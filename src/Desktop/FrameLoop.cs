@@ -8,7 +8,7 @@ namespace Taiga.Desktop;
 /// One window frame: the player's input goes to the scene as it was last drawn (clicks run between frames,
 /// before the world's frame), then the world runs its frame and the scene is drawn as it now stands.
 /// </summary>
-internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audio, SceneRenderer renderer, string dataPath)
+internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audio, SceneRenderer renderer, string dataPath, StopRequest stop)
 {
     private readonly InputRouter router = new();
     private readonly AdOverlay overlay = new(world.Services.Ads);
@@ -20,7 +20,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     /// asked-for screenshot could not be taken or saved.</summary>
     public bool Run(long? frames, string? screenshot)
     {
-        while (!window.CloseRequested && !world.QuitRequested && (frames is null || world.FrameCount < frames))
+        while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();

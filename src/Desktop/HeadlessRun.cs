@@ -10,7 +10,7 @@ namespace Taiga.Desktop;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs)
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
         using var world = new World(new WorldOptions
@@ -24,7 +24,7 @@ internal static class HeadlessRun
         if (!Startup.LoadFirstScene(world, options))
             return 1;
         var frame = TimeSpan.FromSeconds(1.0 / 60);
-        while (!world.QuitRequested && (options.Frames is null || world.FrameCount < options.Frames))
+        while (!world.QuitRequested && !stop.IsRequested && (options.Frames is null || world.FrameCount < options.Frames))
         {
             world.Tick();
             if (options.Frames is null)

@@ -25,4 +25,5 @@ catch (Exception failure) when (failure is IOException or UnauthorizedAccessExce
 using var log = new GameLog(dataPath);
 // Disposed last, after the world has stopped, so that the last changes to the preferences are written.
 using var prefs = new FilePrefsStore(Path.Combine(dataPath, "prefs.json"), log);
-return options.Headless ? HeadlessRun.Run(options, dataPath, log, prefs) : DesktopGame.Run(options, dataPath, log, prefs);
+using var stop = new StopRequest();
+return options.Headless ? HeadlessRun.Run(options, dataPath, log, prefs, stop) : DesktopGame.Run(options, dataPath, log, prefs, stop);
