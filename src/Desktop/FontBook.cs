@@ -54,7 +54,8 @@ internal sealed class FontBook : IDisposable
         if (fonts.TryGetValue(pixels, out var font))
             return font;
         font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        // A file raylib cannot read comes back as its built-in font, not as an empty one.
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Missing($"the font {path} cannot be read; text is drawn in the built-in font, without Cyrillic");
             return Raylib.GetFontDefault();

@@ -68,11 +68,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     private void Apply(RoutedInput routed)
     {
         foreach (var button in routed.Clicks)
-        {
-            // An earlier click of the same frame may have hidden or removed this one.
-            if (button.Object is Entity { IsDestroyed: false, ActiveInHierarchy: true })
-                world.Click(button);
-        }
+            world.Click(button);
         foreach (var scrollbar in routed.Changes)
         {
             if (scrollbar.Object is Entity { IsDestroyed: false })

@@ -24,9 +24,6 @@ public sealed record GameOptions
 
     public const int DefaultHeight = 960;
 
-    /// <summary>The smallest window side the options accept; the window itself can shrink further.</summary>
-    public const int MinSide = 200;
-
     public const int MaxSide = 16384;
 
     public string? DataDir { get; init; }
@@ -114,10 +111,10 @@ public sealed record GameOptions
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide)
+            && width is >= GameWindow.MinWidth and <= MaxSide && height is >= GameWindow.MinHeight and <= MaxSide)
         {
             return options with { Width = width, Height = height };
         }
-        throw new FormatException($"--size needs WIDTHxHEIGHT with sides from {MinSide} to {MaxSide} pixels, not '{text}'");
+        throw new FormatException($"--size needs WIDTHxHEIGHT of at least {GameWindow.MinWidth}x{GameWindow.MinHeight} and at most {MaxSide} pixels a side, not '{text}'");
     }
 }

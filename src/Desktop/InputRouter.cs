@@ -3,8 +3,8 @@ using Taiga.Engine.Scene;
 namespace Taiga.Desktop;
 
 /// <summary>
-/// Turns the player's pointer and keys into button clicks and scrollbar moves. A click is a press and a release
-/// over the same button; a press that then drags a scrolling strip further than <see cref="DragThreshold"/>
+/// Turns the player's pointer and keys into button clicks and scrollbar moves, at most one click a frame (the
+/// pointer's before a key's). A click is a press and a release over the same button; a press that then drags a scrolling strip further than <see cref="DragThreshold"/>
 /// scrolls instead and clicks nothing. Also knows which button to draw hovered and which pressed.
 /// </summary>
 internal sealed class InputRouter
@@ -115,12 +115,15 @@ internal sealed class InputRouter
             keyDown = null;
             keyDownName = null;
         }
+        // One press a frame: every press is routed on the layout from before any of them runs, and the first can
+        // change what a second would hit (an answer's card covers the other answer).
         foreach (var key in input.KeysPressed)
         {
+            if (result.Clicks.Count > 0)
+                break;
             if (HitTest.ButtonForKey(layout, key)?.Button is not { } button)
                 continue;
-            if (!result.Clicks.Contains(button))
-                result.Clicks.Add(button);
+            result.Clicks.Add(button);
             keyDown = button;
             keyDownName = key;
         }

@@ -142,12 +142,18 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Presses a button: runs its bindings in order, each isolated from the others' failures.</summary>
-    public void Click(ButtonElement button)
+    /// <summary>
+    /// Presses a button: runs its bindings in order, each isolated from the others' failures.
+    /// False, and nothing runs, when the button is out of view (its object hidden or destroyed).
+    /// </summary>
+    public bool Click(ButtonElement button)
     {
         ArgumentNullException.ThrowIfNull(button);
+        if (!button.Object.ActiveInHierarchy)
+            return false;
         foreach (var binding in button.OnClick)
             Invoke(binding);
+        return true;
     }
 
     /// <summary>Reports a change of a scrollbar by the player to its bindings.</summary>

@@ -86,10 +86,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var entity = Find(idOrPath);
         var button = entity.GetElement<ButtonElement>() ?? throw new InvalidOperationException($"object '{idOrPath}' has no button");
-        if (!entity.ActiveInHierarchy)
-            return false;
-        World.Click(button);
-        return true;
+        return World.Click(button);
     }
 
     public T Get<T>(string idOrPath) where T : Component =>

@@ -47,6 +47,7 @@ public sealed class GameOptionsTests
     [InlineData("--scene 99999999999", "whole number")]
     [InlineData("--size 800", "WIDTHxHEIGHT")]
     [InlineData("--size 100x600", "WIDTHxHEIGHT")]
+    [InlineData("--size 400x300", "at least 270x480")]
     [InlineData("--size 800x600x2", "WIDTHxHEIGHT")]
     [InlineData("--size -800x600", "WIDTHxHEIGHT")]
     [InlineData("--screenshot shot.png", "--frames N")]

@@ -136,6 +136,25 @@ public sealed class InputRouterTests
         Assert.Null(router.Down);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "1", "2" }, "first")]
+    [InlineData(false, new[] { "2", "1" }, "second")]
+    [InlineData(true, new[] { "1" }, "pointer")]
+    public void A_frame_presses_one_button_however_many_keys_and_clicks_came(bool click, string[] keys, string pressed)
+    {
+        using var scene = new DesktopScene(
+        [
+            """{ "id": "first", "rect": [0, 0, 200, 100], "image": {}, "button": { "keys": ["1"] } }""",
+            """{ "id": "second", "rect": [0, 200, 200, 100], "image": {}, "button": { "keys": ["2"] } }""",
+            """{ "id": "pointer", "rect": [0, 400, 200, 100], "image": {}, "button": {} }""",
+        ]);
+        var router = new InputRouter();
+
+        var result = router.Route(new InputFrame(100, 450, false, click, click, 0f, keys, keys), scene.Layout());
+
+        Assert.Equal([pressed], result.Clicks.Select(b => ((Taiga.Engine.Scene.Entity)b.Object).Id));
+    }
+
     private static InputFrame Step(string step)
     {
         var parts = step.Split(' ', ',');
