@@ -32,8 +32,11 @@ public static class Layout
     public static readonly Box FirstAnswer = new(32, 552, 608, 184);
     public static readonly Box SecondAnswer = new(32, 768, 608, 184);
 
-    /// <summary>Room kept free at the right end of a button with keys, where the renderer draws the key hint.</summary>
-    public const int KeyHintRoom = 120;
+    /// <summary>
+    /// What the renderer keeps clear at the right end of a button for a one-character key hint: its margin (14),
+    /// the badge (40) and the gap before the label (8). Left-aligned answer texts are laid out within it.
+    /// </summary>
+    public const int KeyHintRoom = 62;
 
     // Inside an answer button, left of its key hint.
     public static readonly TextBox AnswerText = new(new Box(28, 12, 608 - 28 - KeyHintRoom, 160), 30);
