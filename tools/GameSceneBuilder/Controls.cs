@@ -16,6 +16,14 @@ public static class Controls
     public static void Secondary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingEntry[] onClick) =>
         Plate(scene, id, parent, rect, Palette.Secondary, label, size, Palette.SecondaryText, keys, onClick);
 
+    /// <summary>A text in its box.</summary>
+    public static void Label(SceneDocument scene, string id, string parent, TextBox box, string text, string color, string align = "center")
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(box);
+        scene.Add(new SceneObjectEntry(id, parent, box.Rect).Text(text, box.Size, color, align));
+    }
+
     public static void Plate(SceneDocument scene, string id, string parent, Box rect, string tint, string label, int size, string textColor, IReadOnlyList<string> keys, BindingEntry[] onClick)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -21,7 +21,7 @@ public static class EndPanel
         scene.Add(new SceneObjectEntry(card, id, Layout.EndCard).Image(Palette.Card, Layout.Radius));
         scene.Add(new SceneObjectEntry(card + ".header", card, Layout.EndHeader).Image(color, Layout.Radius));
         scene.Add(new SceneObjectEntry(card + ".title", card + ".header").Text(title, Layout.Title - 8, Palette.PrimaryText));
-        scene.Add(new SceneObjectEntry(card + ".text", card, Layout.EndText.Rect).Text(text, Layout.EndText.Size, Palette.CardText));
+        Controls.Label(scene, card + ".text", card, Layout.EndText, text, Palette.CardText);
         Controls.Primary(scene, id + ".again", card, Layout.EndAgain, "Ещё раз", Layout.Heading, Controls.Proceed, Leave(1, withApp));
         Controls.Secondary(scene, id + ".menu", card, Layout.EndMenu, "В меню", Layout.Heading, Controls.Back, Leave(0, withApp));
     }

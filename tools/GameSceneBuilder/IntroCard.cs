@@ -14,14 +14,12 @@ public static class IntroCard
         scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Card)
             .Image(Palette.Card, Layout.Radius)
             .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id))));
-        Text(scene, id + ".title", id, Layout.IntroTitle, "Готовы?", Palette.CardText);
-        Text(scene, id + ".rules", id, Layout.IntroRules, Rules, Palette.CardText);
-        Text(scene, id + ".hint", id, Layout.IntroHint, Hint, Palette.Muted);
+        Controls.Label(scene, id + ".title", id, Layout.IntroTitle, "Готовы?", Palette.CardText);
+        Controls.Label(scene, id + ".rules", id, Layout.IntroRules, Rules, Palette.CardText);
+        Controls.Label(scene, id + ".hint", id, Layout.IntroHint, Hint, Palette.Muted);
         Controls.Primary(scene, id + ".start", id, Layout.IntroStart, "Начать", Layout.Heading, Controls.Proceed,
             new BindingEntry(Ids.Quiz, "ScorePanel"),
             new BindingEntry(id, "Open", "OpenPanel"));
     }
 
-    private static void Text(SceneDocument scene, string id, string parent, TextBox box, string text, string color) =>
-        scene.Add(new SceneObjectEntry(id, parent, box.Rect).Text(text, box.Size, color));
 }

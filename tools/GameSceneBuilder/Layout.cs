@@ -46,9 +46,8 @@ public static class Layout
     public static readonly Box Reaction = new(0, 416, 672, 608);
     public static readonly TextBox ReactionTitle = new(new Box(24, 12, 624, 72), Heading);
     public static readonly Box ReactionBody = new(8, 96, 656, 504);
-    public static readonly TextBox WhyCorrect = new(new Box(24, 24, 608, 352), 30);
-    // The explanation of a wrong answer names the right one itself, so it gets the whole body too.
-    public static readonly TextBox WhyWrong = new(new Box(24, 24, 608, 352), 30);
+    /// <summary>The explanation on either reaction card; the wrong-answer one names the right answer itself.</summary>
+    public static readonly TextBox Explanation = new(new Box(24, 24, 608, 352), 30);
     public static readonly Box NextButton = new(24, 392, 608, 88);
 
     // Intro card.
@@ -80,8 +79,8 @@ public static class Layout
         yield return ("question", question.Text, QuestionText);
         yield return ("correct", question.Correct, AnswerText);
         yield return ("wrong", question.Wrong, AnswerText);
-        yield return ("whyCorrect", question.WhyCorrect, WhyCorrect);
-        yield return ("whyWrong", question.WhyWrong, WhyWrong);
+        yield return ("whyCorrect", question.WhyCorrect, Explanation);
+        yield return ("whyWrong", question.WhyWrong, Explanation);
     }
 
     public static string Capitalised(string text)

@@ -16,8 +16,8 @@ public static class QuestionCard
         var n = question.Number;
         var panel = Ids.Panel(n);
         scene.Add(new SceneObjectEntry(panel, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius));
-        Text(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Primary, "center");
-        Text(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText, "center");
+        Controls.Label(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Primary, "center");
+        Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText, "center");
 
         var right = new BindingEntry(Ids.Quiz, $"True{n}");
         var wrong = new BindingEntry(Ids.Quiz, $"False{n}");
@@ -26,25 +26,25 @@ public static class QuestionCard
         Answer(scene, Ids.Answer(n, 2), panel, Layout.SecondAnswer, SecondKeys, second.Item1, second.Item2);
 
         var missed = Reaction(scene, Ids.Wrong(n), panel, Palette.Wrong, "Неверно.");
-        Text(scene, missed + ".text", missed + ".body", Layout.WhyWrong, question.WhyWrong, Palette.CardText, "left");
+        Controls.Label(scene, missed + ".text", missed + ".body", Layout.Explanation, question.WhyWrong, Palette.CardText, "left");
         Next(scene, missed);
 
         var hit = Reaction(scene, Ids.Right(n), panel, Palette.Correct, "Верно!");
-        Text(scene, hit + ".text", hit + ".body", Layout.WhyCorrect, question.WhyCorrect, Palette.CardText, "left");
+        Controls.Label(scene, hit + ".text", hit + ".body", Layout.Explanation, question.WhyCorrect, Palette.CardText, "left");
         Next(scene, hit);
     }
 
     private static void Answer(SceneDocument scene, string id, string panel, Box rect, string[] keys, string text, BindingEntry onClick)
     {
         scene.Add(new SceneObjectEntry(id, panel, rect).Image(Palette.Primary, Layout.Radius).Button(keys, onClick));
-        Text(scene, id + ".label", id, Layout.AnswerText, text, Palette.PrimaryText, "left");
+        Controls.Label(scene, id + ".label", id, Layout.AnswerText, text, Palette.PrimaryText, "left");
     }
 
     /// <summary>The coloured frame with its header and the birch-bark body; returns the frame's id.</summary>
     private static string Reaction(SceneDocument scene, string id, string panel, string color, string header)
     {
         scene.Add(new SceneObjectEntry(id, panel, Layout.Reaction).Inactive().Image(color, Layout.Radius));
-        Text(scene, id + ".title", id, Layout.ReactionTitle, header, Palette.PrimaryText, "center");
+        Controls.Label(scene, id + ".title", id, Layout.ReactionTitle, header, Palette.PrimaryText, "center");
         scene.Add(new SceneObjectEntry(id + ".body", id, Layout.ReactionBody).Image(Palette.Card, Layout.Radius - 4));
         return id;
     }
@@ -53,6 +53,4 @@ public static class QuestionCard
         Controls.Primary(scene, reaction + ".next", reaction + ".body", Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed,
             new BindingEntry(Ids.Quiz, "ScorePanel"));
 
-    private static void Text(SceneDocument scene, string id, string parent, TextBox box, string text, string color, string align) =>
-        scene.Add(new SceneObjectEntry(id, parent, box.Rect).Text(text, box.Size, color, align));
 }

@@ -16,8 +16,8 @@ public static class ResetConfirmation
             .Image(Palette.Dim)
             .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id))));
         scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius));
-        scene.Add(new SceneObjectEntry(card + ".title", card, Layout.ConfirmTitle.Rect).Text("Сбросить рекорд?", Layout.ConfirmTitle.Size, Palette.CardText));
-        scene.Add(new SceneObjectEntry(card + ".text", card, Layout.ConfirmText.Rect).Text(Warning, Layout.ConfirmText.Size, Palette.CardText));
+        Controls.Label(scene, card + ".title", card, Layout.ConfirmTitle, "Сбросить рекорд?", Palette.CardText);
+        Controls.Label(scene, card + ".text", card, Layout.ConfirmText, Warning, Palette.CardText);
         Controls.Plate(scene, id + ".yes", card, Layout.ConfirmYes, Palette.Wrong, "Сбросить", Layout.BodyText, Palette.PrimaryText, Controls.NoKeys,
             [new BindingEntry(Ids.Quiz, "Reset"), close]);
         Controls.Secondary(scene, id + ".no", card, Layout.ConfirmNo, "Отмена", Layout.BodyText, Controls.Back, close);

@@ -6,10 +6,10 @@ public static class TopBar
     public static void AddTo(SceneDocument scene, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Label(scene, Ids.Status, Layout.Status, "статус 'новичек'", Palette.Accent, "left");
-        Label(scene, Ids.Health, Layout.Health, "жизней : 2", Palette.Card, "right");
-        Label(scene, Ids.Score, Layout.Score, "правильных ответов : 0", Palette.Card, "right");
-        Label(scene, Ids.Record, Layout.Record, "рекорд ответов : 0", Palette.Card, "right");
+        Controls.Label(scene, Ids.Status, Ids.Canvas, Layout.Status, "статус 'новичек'", Palette.Accent, "left");
+        Controls.Label(scene, Ids.Health, Ids.Canvas, Layout.Health, "жизней : 2", Palette.Card, "right");
+        Controls.Label(scene, Ids.Score, Ids.Canvas, Layout.Score, "правильных ответов : 0", Palette.Card, "right");
+        Controls.Label(scene, Ids.Record, Ids.Canvas, Layout.Record, "рекорд ответов : 0", Palette.Card, "right");
 
         BindingEntry[] toMenu = withApp ? [new(Ids.Controller, "LoadScene", "MainController", 0)] : [];
         Controls.Secondary(scene, "menu", Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, toMenu);
@@ -18,7 +18,4 @@ public static class TopBar
         Controls.Secondary(scene, "reset", Ids.Canvas, Layout.ResetButton, "Сбросить рекорд", Layout.SmallText, Controls.NoKeys,
             new BindingEntry(Ids.ConfirmReset, "Open", "OpenPanel"));
     }
-
-    private static void Label(SceneDocument scene, string id, TextBox box, string text, string color, string align) =>
-        scene.Add(new SceneObjectEntry(id, Ids.Canvas, box.Rect).Text(text, box.Size, color, align));
 }
