@@ -20,6 +20,7 @@ internal static class DesktopGame
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var fonts = new FontBook(Path.Combine(assets, "fonts", FontFile), log);
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
+        var pointer = new RaylibPointer();
         using var world = new World(new WorldOptions
         {
             DataPath = dataPath,
@@ -27,13 +28,13 @@ internal static class DesktopGame
             AssetsPath = assets,
             Prefs = prefs,
             Clock = new RaylibClock(),
-            Pointer = new RaylibPointer(),
+            Pointer = pointer,
             Audio = audio,
             Urls = new SystemUrlLauncher(log),
         });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
-        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), dataPath, stop);
+        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, dataPath, stop);
         return loop.Run(options.Frames, options.Screenshot) ? 0 : 1;
     }
 }

@@ -5,16 +5,21 @@ using Taiga.Platform;
 namespace Taiga.Desktop;
 
 /// <summary>
-/// The game's font, rasterised once for every pixel size drawn, so that text is crisp at any window size;
-/// the oldest sizes are let go when many have piled up (a window dragged through many sizes).
-/// Without its font file the game still runs, with Raylib's built-in font (Latin only), and says so once.
+/// The game's font. Texts are measured with advances read once at a reference size and scaled, and drawn with the
+/// font rasterised at the whole pixel size they are drawn at, so that they are crisp at any window size; only sizes
+/// that are drawn are rasterised, and the least recently drawn are let go between frames when many have piled up
+/// (a window dragged through many sizes). Without its font file the game still runs, with Raylib's built-in font
+/// (Latin only), and says so once.
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
     public const int MaxSizes = 48;
 
+    /// <summary>The pixel size the letters' advances are read at: large, so that whole-pixel advances are near exact.</summary>
+    public const int ReferenceSize = 128;
+
     private readonly Dictionary<int, Font> fonts = [];
-    private readonly Queue<int> loaded = new();
+    private readonly RecentUse<int> use = new(MaxSizes);
     private readonly string path;
     private readonly int[] codepoints = Codepoints();
     private readonly Log log;
@@ -26,49 +31,125 @@ internal sealed class FontBook : IDisposable
         this.log = log;
         if (!File.Exists(path))
             Missing($"the font {path} is missing; text is drawn in the built-in font, without Cyrillic");
+        Metrics = ReadMetrics();
     }
 
-    /// <summary>The whole pixel size a text of <paramref name="size"/> screen pixels is drawn at.</summary>
+    public GlyphMetrics Metrics { get; }
+
+    /// <summary>
+    /// Set while the window is being resized: a size not rasterised yet is drawn with the nearest one that is,
+    /// scaled (a little soft for those few frames), rather than rasterising every size the window passes through.
+    /// </summary>
+    public bool MakeDo { get; set; }
+
+    /// <summary>The whole pixel size a text of <paramref name="size"/> screen pixels is rasterised at.</summary>
     public static int Pixels(float size) => Math.Clamp((int)MathF.Round(size), 4, 512);
 
-    public float Measure(string text, int pixels) => Raylib.MeasureTextEx(Get(pixels), text, pixels, Spacing(pixels)).X;
+    /// <summary>The width of one line at <paramref name="size"/>, in the units of the size.</summary>
+    public float Measure(string text, float size) => Metrics.Measure(text, size);
 
-    public void Draw(string text, float x, float y, int pixels, Color color) =>
-        Raylib.DrawTextEx(Get(pixels), text, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, Spacing(pixels), color);
+    /// <summary>Draws one line at <paramref name="size"/> screen pixels, its letters placed on whole pixels as they were measured.</summary>
+    public void Draw(string text, float x, float y, float size, Color color)
+    {
+        var (font, pixels) = Get(Pixels(size));
+        var spacing = Metrics.Spacing(size);
+        var top = MathF.Round(y);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codepoint = rune.Value;
+            if (codepoint is not (' ' or '\t'))
+                Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(x), top), pixels, color);
+            x += Metrics.Advance(codepoint, size) + spacing;
+        }
+    }
+
+    /// <summary>Lets go of the least recently drawn sizes beyond <see cref="MaxSizes"/>; call after the frame has ended.</summary>
+    public void EndFrame()
+    {
+        while (use.TryEvict(out var pixels))
+        {
+            Raylib.UnloadFont(fonts[pixels]);
+            fonts.Remove(pixels);
+        }
+        use.NextFrame();
+    }
 
     public void Dispose()
     {
         foreach (var font in fonts.Values)
             Raylib.UnloadFont(font);
         fonts.Clear();
-        loaded.Clear();
+        use.Clear();
     }
 
-    // The built-in font is tiny and needs a little air between letters; the game's font spaces itself.
-    private float Spacing(int pixels) => missing ? pixels / 10f : 0f;
+    private GlyphMetrics ReadMetrics()
+    {
+        if (!missing && Load(ReferenceSize) is { } reference)
+        {
+            var metrics = Read(reference, 0f);
+            Raylib.UnloadFont(reference);
+            return metrics;
+        }
+        // The built-in font is tiny and needs a little air between letters; the game's font spaces itself.
+        return Read(Raylib.GetFontDefault(), 0.1f);
+    }
 
-    private Font Get(int pixels)
+    private GlyphMetrics Read(Font font, float spacingShare) =>
+        GlyphMetrics.Read(codepoints, font.BaseSize, codepoint =>
+        {
+            // As Raylib measures: a glyph without an advance moves the pen by its own width.
+            var glyph = Raylib.GetGlyphInfo(font, codepoint);
+            return glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width + glyph.OffsetX;
+        }, spacingShare);
+
+    /// <summary>The font to draw <paramref name="pixels"/> with, and the size to draw it at.</summary>
+    private (Font Font, int Pixels) Get(int pixels)
     {
         if (missing)
-            return Raylib.GetFontDefault();
-        if (fonts.TryGetValue(pixels, out var font))
-            return font;
-        font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
+            return (Raylib.GetFontDefault(), pixels);
+        var size = pixels;
+        if (!fonts.TryGetValue(pixels, out var font))
+        {
+            if (MakeDo && Nearest(pixels) is { } near)
+            {
+                size = near;
+                font = fonts[near];
+            }
+            else if (Load(pixels) is { } loaded)
+            {
+                font = loaded;
+                fonts[pixels] = font;
+            }
+            else
+            {
+                return (Raylib.GetFontDefault(), pixels);
+            }
+        }
+        use.Touch(size);
+        return (font, pixels);
+    }
+
+    private int? Nearest(int pixels)
+    {
+        int? best = null;
+        foreach (var size in fonts.Keys)
+        {
+            if (best is not { } b || Math.Abs(size - pixels) < Math.Abs(b - pixels))
+                best = size;
+        }
+        return best;
+    }
+
+    private Font? Load(int pixels)
+    {
+        var font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
         // A file raylib cannot read comes back as its built-in font, not as an empty one.
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Missing($"the font {path} cannot be read; text is drawn in the built-in font, without Cyrillic");
-            return Raylib.GetFontDefault();
+            return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (loaded.Count >= MaxSizes)
-        {
-            var oldest = loaded.Dequeue();
-            Raylib.UnloadFont(fonts[oldest]);
-            fonts.Remove(oldest);
-        }
-        fonts[pixels] = font;
-        loaded.Enqueue(pixels);
         return font;
     }
 

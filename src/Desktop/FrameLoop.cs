@@ -8,13 +8,14 @@ namespace Taiga.Desktop;
 /// One window frame: the player's input goes to the scene as it was last drawn (clicks run between frames,
 /// before the world's frame), then the world runs its frame and the scene is drawn as it now stands.
 /// </summary>
-internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audio, SceneRenderer renderer, string dataPath, StopRequest stop)
+internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audio, SceneRenderer renderer, RaylibPointer pointer, string dataPath, StopRequest stop)
 {
     private readonly InputRouter router = new();
+    private readonly RaylibInput keys = new();
     private readonly AdOverlay overlay = new(world.Services.Ads);
-    private readonly StrayScreenshots strays = new(dataPath);
-    private SceneLayout layout = SceneLayout.Build(world.Roots);
-    private int sweeps;
+    private readonly RaylibScreenshots shots = new(dataPath);
+    // Refilled, not rebuilt, every frame.
+    private readonly SceneLayout layout = SceneLayout.Build(world.Roots);
 
     /// <summary>Runs until the window closes, the game quits or <paramref name="frames"/> have run; false when the
     /// asked-for screenshot could not be taken or saved.</summary>
@@ -25,7 +26,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             var box = window.Letterbox;
-            var input = RaylibInput.Read(box);
+            var input = keys.Read(box);
+            pointer.Update(input);
             if (overlay.Handle(input))
                 router.Cancel();
             else
@@ -33,7 +35,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
 
             world.Tick();
             audio.Apply();
-            layout = SceneLayout.Build(world.Roots);
+            layout.Refill(world.Roots);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Paint.ToColor(Design.Background));
@@ -41,21 +43,12 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             renderer.Draw(layout, box, showing ? null : router.Hovered, showing ? null : router.Down);
             if (showing)
                 AdOverlayPainter.Draw(overlay, renderer, box, window.Width, window.Height);
-            var shoot = Raylib.IsKeyPressed(KeyboardKey.F12);
-            if (shoot)
-            {
-                GameWindow.SaveScreenshot(ScreenshotName.Next(dataPath, DateTime.Now, File.Exists), world.Log);
-                // Raylib takes its copy at the end of this frame or of the one before; look after both.
-                sweeps = 2;
-            }
             var last = frames is { } n && world.FrameCount >= n;
             var saved = !last || screenshot is null || GameWindow.SaveScreenshot(screenshot, world.Log);
             Raylib.EndDrawing();
-            if (sweeps > 0)
-            {
-                sweeps--;
-                strays.Sweep();
-            }
+            renderer.EndFrame();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                shots.Claim(world.Log, DateTime.Now, File.Exists);
             if (last)
                 return saved;
         }

@@ -43,7 +43,7 @@ internal static class HitTest
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (item.Button is not { } button || !button.Keys.Any(k => KeyNames.Means(k, key)))
+            if (item.Button is not { } button || !Lists(button.Keys, key))
                 continue;
             var (cx, cy) = Rects.Centre(item.Rect);
             if (item.Rect.Width <= 0 || item.Rect.Height <= 0 || (item.Clip is { } clip && !Rects.Contains(clip, cx, cy)))
@@ -63,12 +63,14 @@ internal static class HitTest
         ArgumentNullException.ThrowIfNull(layout);
         var top = Topmost(layout, x, y);
         StripArea? found = null;
-        foreach (var strip in layout.Strips)
+        var strips = layout.Strips;
+        for (var i = 0; i < strips.Count; i++)
         {
+            var strip = strips[i];
             if (strip.Range <= 0 || !Rects.Contains(strip.View, x, y))
                 continue;
             if (strip.Item > top || IsWithin(layout, top, strip.Item))
-                found = found is null || strip.Item > found.Item ? strip : found;
+                found = found is not { } best || strip.Item > best.Item ? strip : found;
         }
         return found;
     }
@@ -80,6 +82,17 @@ internal static class HitTest
         for (var i = index; i >= 0; i = layout.Items[i].Parent)
         {
             if (i == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    // Key names are canonical on both sides (the scene loader's and the keyboard's), so they compare exactly.
+    private static bool Lists(IReadOnlyList<string> keys, string key)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (string.Equals(keys[i], key, StringComparison.Ordinal))
                 return true;
         }
         return false;

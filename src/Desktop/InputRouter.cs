@@ -15,6 +15,7 @@ internal sealed class InputRouter
     /// <summary>Design pixels one wheel notch scrolls.</summary>
     public const float WheelStep = 96f;
 
+    private readonly RoutedInput routed = new();
     private ButtonElement? pressed;
     private StripElement? dragStrip;
     private float dragStartX;
@@ -33,7 +34,8 @@ internal sealed class InputRouter
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(layout);
-        var result = new RoutedInput();
+        var result = routed;
+        result.Clear();
         var under = HitTest.ButtonAt(layout, input.X, input.Y)?.Button;
 
         if (input.Pressed)
@@ -78,8 +80,7 @@ internal sealed class InputRouter
 
     private void Drag(SceneLayout layout, InputFrame input, RoutedInput result)
     {
-        var area = layout.Strips.FirstOrDefault(s => s.Strip == dragStrip);
-        if (area is null || area.Range <= 0f)
+        if (Find(layout, dragStrip) is not { Range: > 0f } area)
         {
             dragStrip = null;
             dragging = false;
@@ -92,6 +93,17 @@ internal sealed class InputRouter
         pressed = null;
         // The content follows the pointer: moving it right shows what lies to the left.
         Move(area.Scrollbar, dragStartValue - moved / area.Range, result);
+    }
+
+    private static StripArea? Find(SceneLayout layout, StripElement? strip)
+    {
+        var strips = layout.Strips;
+        for (var i = 0; i < strips.Count; i++)
+        {
+            if (strips[i].Strip == strip)
+                return strips[i];
+        }
+        return null;
     }
 
     private static void Wheel(SceneLayout layout, InputFrame input, RoutedInput result)
@@ -108,17 +120,29 @@ internal sealed class InputRouter
             result.Changes.Add(scrollbar);
     }
 
+    private static bool Held(IReadOnlyList<string> keys, string name)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (keys[i] == name)
+                return true;
+        }
+        return false;
+    }
+
     private void Keys(SceneLayout layout, InputFrame input, RoutedInput result)
     {
-        if (keyDownName is not null && !input.KeysHeld.Contains(keyDownName))
+        if (keyDownName is not null && !Held(input.KeysHeld, keyDownName))
         {
             keyDown = null;
             keyDownName = null;
         }
         // One press a frame: every press is routed on the layout from before any of them runs, and the first can
         // change what a second would hit (an answer's card covers the other answer).
-        foreach (var key in input.KeysPressed)
+        var keys = input.KeysPressed;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
             if (result.Clicks.Count > 0)
                 break;
             if (HitTest.ButtonForKey(layout, key)?.Button is not { } button)

@@ -16,12 +16,13 @@ internal static class KeyBadge
     /// <summary>Room kept between the badge and the control's label.</summary>
     public const float Gap = 8f;
 
-    /// <summary>The badge's rectangle for a hint whose text is <paramref name="hintWidth"/> wide at <see cref="FontSize"/>
-    /// (all in design pixels at the control's <paramref name="scale"/>); null when the control is too small to carry one.</summary>
+    /// <summary>The badge's rectangle for a hint whose text is <paramref name="hintWidth"/> wide as drawn on the control,
+    /// at <see cref="FontSize"/> times the control's <paramref name="scale"/> (all in design pixels of the screen); null
+    /// when the control is too small to carry one.</summary>
     public static RectF? Place(RectF control, float scale, float hintWidth)
     {
         var height = Height * scale;
-        var width = Math.Max(height, hintWidth * scale + 2f * Padding * scale);
+        var width = Math.Max(height, hintWidth + 2f * Padding * scale);
         var margin = Margin * scale;
         if (control.Height < height + 8f * scale || control.Width < 3f * width + 2f * margin)
             return null;

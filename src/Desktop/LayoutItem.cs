@@ -6,9 +6,9 @@ namespace Taiga.Desktop;
 /// One visible object as it is drawn this frame, in design pixels of the whole screen: its rectangle after its
 /// parents' offsets, scrolling and scales; the scrolling strip area it is cut to, if it lies in one; the combined
 /// scale of it and its parents (for font sizes and corner radii); the index of its parent's item in the draw list,
-/// or -1 for a top-level object.
+/// or -1 for a top-level object. A value, so that a layout refilled every frame allocates nothing.
 /// </summary>
-internal sealed record LayoutItem(Entity Entity, RectF Rect, RectF? Clip, float Scale, int Parent)
+internal readonly record struct LayoutItem(Entity Entity, RectF Rect, RectF? Clip, float Scale, int Parent)
 {
     public ImageElement? Image { get; init; }
 

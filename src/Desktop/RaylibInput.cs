@@ -3,33 +3,59 @@ using Raylib_cs;
 namespace Taiga.Desktop;
 
 /// <summary>Reads the frame's mouse, touch and keys from Raylib, the pointer mapped into design pixels.</summary>
-internal static class RaylibInput
+internal sealed class RaylibInput
 {
-    public static InputFrame Read(Letterbox box)
+    // Refilled every frame: a frame's input is used up before the next one is read.
+    private readonly List<string> pressed = [];
+    private readonly List<string> held = [];
+
+    public InputFrame Read(Letterbox box)
     {
         var position = Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var (x, y) = box.ToDesign(position.X, position.Y);
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var buttonHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         // A pointer that has left the window hovers nothing (unless it drags something out).
-        if (!held && !Raylib.IsCursorOnScreen() && Raylib.GetTouchPointCount() == 0)
+        if (!buttonHeld && !Raylib.IsCursorOnScreen() && Raylib.GetTouchPointCount() == 0)
             (x, y) = (float.NegativeInfinity, float.NegativeInfinity);
-        var pressed = new List<string>();
-        var keysHeld = new List<string>();
-        foreach (var (name, keys) in RaylibKeys.ByName)
+        pressed.Clear();
+        held.Clear();
+        var all = RaylibKeys.All;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (keys.Any(k => Raylib.IsKeyPressed(k)))
-                pressed.Add(name);
-            if (keys.Any(k => Raylib.IsKeyDown(k)))
-                keysHeld.Add(name);
+            var entry = all[i];
+            if (AnyPressed(entry.Keys))
+                pressed.Add(entry.Name);
+            if (AnyDown(entry.Keys))
+                held.Add(entry.Name);
         }
         return new InputFrame(
             x,
             y,
-            held,
+            buttonHeld,
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMouseWheelMove(),
             pressed,
-            keysHeld);
+            held);
+    }
+
+    private static bool AnyPressed(KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (Raylib.IsKeyPressed(key))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool AnyDown(KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (Raylib.IsKeyDown(key))
+                return true;
+        }
+        return false;
     }
 }

@@ -1,32 +1,62 @@
 using Raylib_cs;
+using Taiga.Engine.Scene;
 
 namespace Taiga.Desktop;
 
-/// <summary>The keyboard keys behind each key name the game knows (digits also on the keypad).</summary>
+/// <summary>Every key name the scenes use, with its hint and its keyboard keys (digits also on the keypad).</summary>
 internal static class RaylibKeys
 {
-    private static readonly Dictionary<string, KeyboardKey[]> Keys = Build();
+    private static readonly Dictionary<string, KeyEntry> ByName = new(StringComparer.Ordinal);
 
-    public static IReadOnlyDictionary<string, KeyboardKey[]> ByName => Keys;
+    public static IReadOnlyList<KeyEntry> All { get; } = Build();
 
-    private static Dictionary<string, KeyboardKey[]> Build()
+    /// <summary>The entry of a canonical key name, or null.</summary>
+    public static KeyEntry? Find(string name) => ByName.GetValueOrDefault(name);
+
+    /// <summary>The hint drawn on a control for its keys (canonical names): that of the first one known, or null.</summary>
+    public static string? HintFor(IReadOnlyList<string> keys)
     {
-        var keys = new Dictionary<string, KeyboardKey[]>
+        ArgumentNullException.ThrowIfNull(keys);
+        for (var i = 0; i < keys.Count; i++)
         {
-            ["Space"] = [KeyboardKey.Space],
-            ["Enter"] = [KeyboardKey.Enter, KeyboardKey.KpEnter],
-            ["Escape"] = [KeyboardKey.Escape],
-            ["Left"] = [KeyboardKey.Left],
-            ["Right"] = [KeyboardKey.Right],
-            ["Up"] = [KeyboardKey.Up],
-            ["Down"] = [KeyboardKey.Down],
-            ["Tab"] = [KeyboardKey.Tab],
-            ["Backspace"] = [KeyboardKey.Backspace],
+            if (ByName.TryGetValue(keys[i], out var entry))
+                return entry.Hint;
+        }
+        return null;
+    }
+
+    /// <summary>True for a hint drawn as an arrow rather than as text.</summary>
+    public static bool IsArrow(string hint) => hint is "←" or "→" or "↑" or "↓";
+
+    private static KeyEntry[] Build()
+    {
+        var named = new Dictionary<string, (string Hint, KeyboardKey[] Keys)>
+        {
+            ["Space"] = ("Пробел", [KeyboardKey.Space]),
+            ["Enter"] = ("Enter", [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+            ["Escape"] = ("Esc", [KeyboardKey.Escape]),
+            ["Left"] = ("←", [KeyboardKey.Left]),
+            ["Right"] = ("→", [KeyboardKey.Right]),
+            ["Up"] = ("↑", [KeyboardKey.Up]),
+            ["Down"] = ("↓", [KeyboardKey.Down]),
+            ["Tab"] = ("Tab", [KeyboardKey.Tab]),
+            ["Backspace"] = ("Backspace", [KeyboardKey.Backspace]),
         };
-        for (var d = 0; d <= 9; d++)
-            keys[d.ToString(System.Globalization.CultureInfo.InvariantCulture)] = [KeyboardKey.Zero + d, KeyboardKey.Kp0 + d];
-        for (var c = 'A'; c <= 'Z'; c++)
-            keys[c.ToString()] = [KeyboardKey.A + (c - 'A')];
-        return keys;
+        var entries = new List<KeyEntry>();
+        foreach (var name in KeyNames.All)
+        {
+            KeyEntry entry;
+            if (named.TryGetValue(name, out var known))
+                entry = new KeyEntry(name, known.Hint, known.Keys);
+            else if (name is [var digit] && char.IsAsciiDigit(digit))
+                entry = new KeyEntry(name, name, [KeyboardKey.Zero + (digit - '0'), KeyboardKey.Kp0 + (digit - '0')]);
+            else if (name is [var letter] && char.IsAsciiLetterUpper(letter))
+                entry = new KeyEntry(name, name, [KeyboardKey.A + (letter - 'A')]);
+            else
+                throw new InvalidOperationException($"the key '{name}' has no keyboard key");
+            entries.Add(entry);
+            ByName[name] = entry;
+        }
+        return [.. entries];
     }
 }

@@ -1,9 +1,17 @@
-using Raylib_cs;
 using Taiga.Platform;
 
 namespace Taiga.Desktop;
 
+/// <summary>The pointer as the game logic sees it: held exactly when the frame's input says so, as the controls see it too.</summary>
 public sealed class RaylibPointer : PointerState
 {
-    public override bool IsHeld => Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+    private bool held;
+
+    public override bool IsHeld => held;
+
+    internal void Update(InputFrame input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        held = input.Held;
+    }
 }

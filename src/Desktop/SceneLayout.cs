@@ -15,17 +15,33 @@ internal sealed class SceneLayout
 
     public IReadOnlyList<StripArea> Strips => strips;
 
-    public static SceneLayout Build(IEnumerable<Entity> roots)
+    public static SceneLayout Build(IReadOnlyList<Entity> roots)
     {
-        ArgumentNullException.ThrowIfNull(roots);
         var layout = new SceneLayout();
-        foreach (var root in roots)
-            layout.Add(root, LayoutFrame.Identity, null, -1, null);
+        layout.Refill(roots);
         return layout;
     }
 
+    /// <summary>Lays the scene out again in this same instance, its lists reused, as it stands now.</summary>
+    public void Refill(IReadOnlyList<Entity> roots)
+    {
+        ArgumentNullException.ThrowIfNull(roots);
+        items.Clear();
+        strips.Clear();
+        for (var i = 0; i < roots.Count; i++)
+            Add(roots[i], LayoutFrame.Identity, null, -1, null);
+    }
+
     /// <summary>The item drawn for this object this frame, or null when it is not in view.</summary>
-    public LayoutItem? ItemOf(Entity entity) => items.Find(item => item.Entity == entity);
+    public LayoutItem? ItemOf(Entity entity)
+    {
+        foreach (var item in items)
+        {
+            if (item.Entity == entity)
+                return item;
+        }
+        return null;
+    }
 
     /// <summary>
     /// The length of a strip's content along its axis: from its start to the far edge of the last child, with the
@@ -37,8 +53,10 @@ internal sealed class SceneLayout
         ArgumentNullException.ThrowIfNull(strip);
         var start = float.MaxValue;
         var end = 0f;
-        foreach (var child in strip.Children)
+        var children = strip.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.IsDestroyed)
                 continue;
             var r = child.Rect;
@@ -90,15 +108,18 @@ internal sealed class SceneLayout
                 strips.Add(new StripArea(index, strip, scrollbar, childClip.Value, range * (strip.Horizontal ? own.ScaleX : own.ScaleY), strip.Horizontal));
             }
         }
-        foreach (var child in entity.Children)
-            Add(child, children, childClip, index, entity);
+        // Indexed rather than foreach: an interface's enumerator would be allocated for every object every frame.
+        var kids = entity.Children;
+        for (var i = 0; i < kids.Count; i++)
+            Add(kids[i], children, childClip, index, entity);
     }
 
     private static TextElement? FirstChildText(Entity entity)
     {
-        foreach (var child in entity.Children)
+        var children = entity.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && !child.IsDestroyed && child.GetElement<TextElement>() is { } text)
+            if (children[i].ActiveSelf && !children[i].IsDestroyed && children[i].GetElement<TextElement>() is { } text)
                 return text;
         }
         return null;

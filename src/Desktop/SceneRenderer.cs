@@ -6,24 +6,49 @@ using Taiga.Platform;
 namespace Taiga.Desktop;
 
 /// <summary>Draws a laid-out scene into the window: boxes and pictures, wrapped text, key hints on the controls.</summary>
-internal sealed class SceneRenderer(FontBook fonts, TextureCache textures)
+internal sealed class SceneRenderer
 {
     private const int MaxCachedTexts = 2048;
 
+    /// <summary>Frames the window's size must rest before text is rasterised at its exact new sizes again.</summary>
+    private const int SettleFrames = 12;
+
+    private readonly FontBook fonts;
+    private readonly TextureCache textures;
+
     private readonly Dictionary<TextKey, TextBlock> blocks = [];
     private readonly Stack<PendingBadge> badges = new();
+    // Each item's key badge this frame (null for none), by its index in the draw list: worked out once per button.
+    private readonly List<RectF?> badgeRects = [];
+    private readonly Func<string, float, float> measure;
     private RectF? scissor;
+    private Letterbox? lastBox;
+    private int restingFrames = SettleFrames;
+
+    public SceneRenderer(FontBook fonts, TextureCache textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+        measure = Measure;
+    }
 
     public void Draw(SceneLayout layout, Letterbox box, ButtonElement? hovered, ButtonElement? down)
     {
         ArgumentNullException.ThrowIfNull(layout);
+        if (lastBox is { } last && last != box)
+            restingFrames = 0;
+        lastBox = box;
+        fonts.MakeDo = restingFrames < SettleFrames;
         var items = layout.Items;
+        badgeRects.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             // A badge goes on top of its control's own children (an icon or a face picture).
             while (badges.Count > 0 && !HitTest.IsWithin(layout, i, badges.Peek().Item))
                 DrawBadge(badges.Pop(), items, box);
             var item = items[i];
+            var badge = item.Button is { } owned ? Badge(item, i, owned) : null;
+            badgeRects.Add(badge?.Rect);
             Clip(item.Clip, box);
             if (item.Image is { } image)
             {
@@ -31,13 +56,20 @@ internal sealed class SceneRenderer(FontBook fonts, TextureCache textures)
                 DrawImage(image, item.Rect, item.Scale, tint, box);
             }
             if (item.Text is { } text)
-                DrawLabel(layout, item, text, box);
-            if (item.Button is not null && Badge(item, box) is { } badge)
-                badges.Push(badge with { Item = i });
+                DrawLabel(layout, i, text, box);
+            if (badge is { } pending)
+                badges.Push(pending);
         }
         while (badges.Count > 0)
             DrawBadge(badges.Pop(), items, box);
         Clip(null, box);
+    }
+
+    /// <summary>Ends the frame (call after it has been drawn): fonts not drawn for long may be let go now.</summary>
+    public void EndFrame()
+    {
+        fonts.EndFrame();
+        restingFrames = Math.Min(restingFrames + 1, SettleFrames);
     }
 
     /// <summary>A box with rounded corners, the radius in design pixels.</summary>
@@ -50,8 +82,8 @@ internal sealed class SceneRenderer(FontBook fonts, TextureCache textures)
         ArgumentNullException.ThrowIfNull(value);
         if (value.Length == 0 || rect.Width <= 0 || rect.Height <= 0 || colour.A <= 0f)
             return;
-        var block = Layout(value, size, rect, box);
-        var pixels = FontBook.Pixels(block.Size * box.Scale);
+        var block = Layout(value, size, rect);
+        var onScreen = block.Size * box.Scale;
         var colourOnScreen = Paint.ToColor(colour);
         var y = rect.Y + (rect.Height - block.Height) / 2f;
         for (var i = 0; i < block.Lines.Count; i++, y += block.LineHeight)
@@ -63,13 +95,12 @@ internal sealed class SceneRenderer(FontBook fonts, TextureCache textures)
                 TextAlign.Right => rect.X + rect.Width - width,
                 _ => rect.X + (rect.Width - width) / 2f,
             };
-            fonts.Draw(block.Lines[i], box.OffsetX + x * box.Scale, box.OffsetY + y * box.Scale, pixels, colourOnScreen);
+            fonts.Draw(block.Lines[i], box.OffsetX + x * box.Scale, box.OffsetY + y * box.Scale, onScreen, colourOnScreen);
         }
     }
 
-    /// <summary>The width of a single line in design pixels, as drawn in this window.</summary>
-    public float Measure(string value, float size, Letterbox box) =>
-        fonts.Measure(value, FontBook.Pixels(size * box.Scale)) / box.Scale;
+    /// <summary>The width of a single line in design pixels, the same in every window.</summary>
+    public float Measure(string value, float size) => fonts.Measure(value, size);
 
     /// <summary>A key hint badge, in the colour of the control's label.</summary>
     public void DrawHint(string hint, RectF badge, float scale, Rgba colour, Letterbox box)
@@ -79,7 +110,7 @@ internal sealed class SceneRenderer(FontBook fonts, TextureCache textures)
         Paint.RoundedBox(screen, radius, Paint.ToColor(colour with { A = colour.A * 0.14f }));
         Raylib.DrawRectangleRoundedLinesEx(Paint.ToRectangle(screen), Math.Min(1f, 2f * radius / screen.Height), 8,
             Math.Max(1f, 1.5f * scale * box.Scale), Paint.ToColor(colour with { A = colour.A * 0.6f }));
-        if (KeyNames.IsArrow(hint))
+        if (RaylibKeys.IsArrow(hint))
         {
             DrawArrow(hint, screen, Paint.ToColor(colour));
             return;
@@ -111,14 +142,14 @@ internal sealed class SceneRenderer(FontBook fonts, TextureCache textures)
         Raylib.DrawTriangle(tip, a, b, colour);
     }
 
-    private TextBlock Layout(string value, float size, RectF rect, Letterbox box)
+    private TextBlock Layout(string value, float size, RectF rect)
     {
-        var key = new TextKey(value, size, rect.Width, rect.Height, box.Scale);
+        var key = new TextKey(value, size, rect.Width, rect.Height);
         if (blocks.TryGetValue(key, out var block))
             return block;
         if (blocks.Count >= MaxCachedTexts)
             blocks.Clear();
-        block = TextLayout.Fit(value, size, rect.Width, rect.Height, (line, s) => Measure(line, s, box));
+        block = TextLayout.Fit(value, size, rect.Width, rect.Height, measure);
         blocks[key] = block;
         return block;
     }
@@ -134,24 +165,27 @@ internal sealed class SceneRenderer(FontBook fonts, TextureCache textures)
         Paint.RoundedBox(screen, image.CornerRadius * scale * box.Scale, Paint.ToColor(tint));
     }
 
-    private void DrawLabel(SceneLayout layout, LayoutItem item, TextElement text, Letterbox box)
+    private void DrawLabel(SceneLayout layout, int index, TextElement text, Letterbox box)
     {
+        var item = layout.Items[index];
         var rect = item.Rect;
         if (item.LabelOf is { } button)
         {
-            var owner = button.Object == item.Entity ? item : item.Parent >= 0 ? layout.Items[item.Parent] : null;
-            if (owner?.Button == button && Badge(owner, box) is { } badge)
-                rect = KeyBadge.Reserve(rect, badge.Rect, text.Align, owner.Scale);
+            // The button is on the label's own object or on its parent, whose badge is already worked out.
+            var owner = button.Object == item.Entity ? index : item.Parent;
+            if (owner >= 0 && layout.Items[owner].Button == button && badgeRects[owner] is { } badge)
+                rect = KeyBadge.Reserve(rect, badge, text.Align, layout.Items[owner].Scale);
         }
         DrawText(text.Text, rect, text.FontSize * item.Scale, text.Color, text.Align, box);
     }
 
-    private PendingBadge? Badge(LayoutItem item, Letterbox box)
+    private PendingBadge? Badge(LayoutItem item, int index, ButtonElement button)
     {
-        if (item.Button is not { } button || KeyNames.HintFor(button.Keys) is not { } hint)
+        if (RaylibKeys.HintFor(button.Keys) is not { } hint)
             return null;
-        var width = KeyNames.IsArrow(hint) ? KeyBadge.FontSize : Measure(hint, KeyBadge.FontSize * item.Scale, box) / Math.Max(item.Scale, 1e-3f);
-        return KeyBadge.Place(item.Rect, item.Scale, width) is { } rect ? new PendingBadge(-1, rect, hint) : null;
+        var size = KeyBadge.FontSize * item.Scale;
+        var width = RaylibKeys.IsArrow(hint) ? size : Measure(hint, size);
+        return KeyBadge.Place(item.Rect, item.Scale, width) is { } rect ? new PendingBadge(index, rect, hint) : null;
     }
 
     private void DrawBadge(PendingBadge badge, IReadOnlyList<LayoutItem> items, Letterbox box)

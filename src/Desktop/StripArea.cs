@@ -7,4 +7,4 @@ namespace Taiga.Desktop;
 /// screen, and how far its content moves from one end of the scrollbar to the other (design pixels of the screen;
 /// 0 when it all fits).
 /// </summary>
-internal sealed record StripArea(int Item, StripElement Strip, ScrollbarElement Scrollbar, RectF View, float Range, bool Horizontal);
+internal readonly record struct StripArea(int Item, StripElement Strip, ScrollbarElement Scrollbar, RectF View, float Range, bool Horizontal);

@@ -16,9 +16,6 @@ internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath)
 
     private string AssetsPath => assetsPath;
 
-    /// <summary>The design resolution every top-level rectangle is laid out in.</summary>
-    public static readonly RectF Screen = new(0, 0, 720, 1280);
-
     private static readonly string[] ObjectKeys = ["id", "name", "parent", "active", "rect", "scale", "text", "image", "button", "scrollbar", "strip", "components"];
 
     public LoadedScene Load(World world, string file)
@@ -113,7 +110,7 @@ internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath)
                 if (!byId.TryGetValue(parentId, out parent))
                     throw Fail("parent", $"no object with id '{parentId}' is declared before this one");
             }
-            var frame = parent?.Rect ?? Screen;
+            var frame = parent?.Rect ?? DesignResolution.Screen;
             entity.Rect = element.TryGetProperty("rect", out var rect) ? Rect(rect) : new RectF(0, 0, frame.Width, frame.Height);
             if (element.TryGetProperty("scale", out var scale))
             {
@@ -210,7 +207,7 @@ internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath)
                         ReadBindings(property.Value, field, button.AddOnClick);
                         break;
                     case "keys":
-                        button.Keys = Strings(property.Value, field);
+                        button.Keys = Keys(property.Value, field);
                         break;
                     default:
                         throw Fail(field, "unknown key");
@@ -534,6 +531,16 @@ internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath)
             foreach (var entry in value.EnumerateArray())
                 result[i++] = Number(entry, field);
             return result;
+        }
+
+        // Checked and made canonical once here, so that a misspelt key is reported rather than never working.
+        private string[] Keys(JsonElement value, string field)
+        {
+            var names = Strings(value, field);
+            var keys = new string[names.Count];
+            for (var i = 0; i < keys.Length; i++)
+                keys[i] = KeyNames.Canonical(names[i]) ?? throw Fail(field, $"unknown key '{names[i]}'");
+            return keys;
         }
 
         private IReadOnlyList<string> Strings(JsonElement value, string field)

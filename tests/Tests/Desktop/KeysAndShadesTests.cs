@@ -24,24 +24,42 @@ public sealed class KeysAndShadesTests
         Assert.Equal(canonical, KeyNames.Canonical(name));
     }
 
+    [Fact]
+    public void A_scene_file_may_spell_keys_loosely_and_its_buttons_keep_the_canonical_names()
+    {
+        using var scene = new DesktopScene("""{ "id": "b", "button": { "keys": [" esc", "RETURN", "a", "7", "left"] } }""");
+
+        Assert.Equal(["Escape", "Enter", "A", "7", "Left"], scene.Button("b").Keys);
+    }
+
     [Theory]
     [InlineData("Space,Enter", "Пробел")]
     [InlineData("Escape", "Esc")]
     [InlineData("1,Left", "1")]
     [InlineData("Right,2", "→")]
-    [InlineData("nonsense,b", "B")]
+    [InlineData("nonsense,B", "B")]
+    [InlineData("space", null)]
     [InlineData("nonsense", null)]
     [InlineData("", null)]
     public void A_control_shows_the_hint_of_its_first_known_key(string keys, string? hint)
     {
-        Assert.Equal(hint, KeyNames.HintFor(keys.Length == 0 ? [] : keys.Split(',')));
+        Assert.Equal(hint, RaylibKeys.HintFor(keys.Length == 0 ? [] : keys.Split(',')));
     }
 
     [Fact]
-    public void Every_key_the_game_listens_for_has_a_keyboard_key()
+    public void Every_key_name_has_one_entry_with_a_hint_and_a_keyboard_key()
     {
-        Assert.All(KeyNames.All, name => Assert.True(RaylibKeys.ByName.ContainsKey(name), name));
+        Assert.Equal(KeyNames.All, RaylibKeys.All.Select(e => e.Name));
         Assert.All(KeyNames.All, name => Assert.Equal(name, KeyNames.Canonical(name)));
+        Assert.All(RaylibKeys.All, entry =>
+        {
+            Assert.Same(entry, RaylibKeys.Find(entry.Name));
+            Assert.NotEmpty(entry.Hint);
+            Assert.NotEmpty(entry.Keys);
+        });
+        // No keyboard key presses two names.
+        var keys = RaylibKeys.All.SelectMany(e => e.Keys).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
     }
 
     [Theory]
@@ -68,7 +86,9 @@ public sealed class KeysAndShadesTests
         Assert.Equal(new RectF(40 + 640 - 14 - 80, 1030, 80, 40), KeyBadge.Place(new RectF(40, 1000, 640, 100), 1f, 60f));
         Assert.Null(KeyBadge.Place(new RectF(0, 0, 640, 40), 1f, 20f));
         Assert.Null(KeyBadge.Place(new RectF(0, 0, 100, 100), 1f, 20f));
-        Assert.Equal(new RectF(40 + 640 - 7 - 20, 1040, 20, 20), KeyBadge.Place(new RectF(40, 1000, 640, 100), 0.5f, 20f));
+        // At half scale the hint is passed as drawn there, half as wide; the badge's height and padding halve too.
+        Assert.Equal(new RectF(40 + 640 - 7 - 20, 1040, 20, 20), KeyBadge.Place(new RectF(40, 1000, 640, 100), 0.5f, 10f));
+        Assert.Equal(new RectF(40 + 640 - 7 - 40, 1040, 40, 20), KeyBadge.Place(new RectF(40, 1000, 640, 100), 0.5f, 30f));
     }
 
     [Theory]

@@ -55,6 +55,27 @@ public sealed class SceneLayoutTests
     }
 
     [Fact]
+    public void A_layout_refilled_in_place_holds_the_scene_as_it_now_stands_and_nothing_from_before()
+    {
+        using var scene = new DesktopScene(
+            """{ "id": "bar", "rect": [0, 0, 10, 10], "scrollbar": {} }""",
+            """{ "id": "list", "rect": [0, 0, 720, 300], "strip": { "scrollbar": "bar" } }""",
+            """{ "id": "row", "parent": "list", "rect": [0, 0, 720, 900] }""",
+            """{ "id": "tail" }""");
+        var layout = scene.Layout();
+        scene.Host.Find("list").SetActive(false);
+
+        layout.Refill(scene.Host.World.Roots);
+
+        Assert.Equal(["bar", "tail"], layout.Items.Select(i => i.Entity.Id));
+        Assert.Empty(layout.Strips);
+        scene.Host.Find("list").SetActive(true);
+        layout.Refill(scene.Host.World.Roots);
+        Assert.Equal(["bar", "list", "row", "tail"], layout.Items.Select(i => i.Entity.Id));
+        Assert.Equal(1, Assert.Single(layout.Strips).Item);
+    }
+
+    [Fact]
     public void A_buttons_label_is_its_own_text_or_its_first_childs()
     {
         using var scene = new DesktopScene(

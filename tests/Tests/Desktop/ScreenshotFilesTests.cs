@@ -1,4 +1,5 @@
 using Taiga.Desktop;
+using Taiga.Engine.Services;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;
@@ -24,28 +25,46 @@ public sealed class ScreenshotFilesTests : IDisposable
     }
 
     [Fact]
-    public void Only_raylibs_copies_made_since_the_start_are_removed()
+    public void Each_of_raylibs_screenshots_is_renamed_in_turn_and_none_is_overwritten()
     {
-        Write("screenshot000.png");
+        var shots = new RaylibScreenshots(folder);
+        var log = new MemoryLog();
+        var at = new DateTime(2025, 3, 1, 9, 30, 5, DateTimeKind.Local);
         Write("taiga-20250301-093005.png");
-        var strays = new StrayScreenshots(folder);
+        Write("screenshot000.png");
         Write("screenshot001.png");
-        Write("taiga-20250301-093006.png");
-        Write("notes.txt");
 
-        strays.Sweep();
+        Assert.True(shots.Claim(log, at, File.Exists));
+        Assert.True(shots.Claim(log, at, File.Exists));
 
+        Assert.Empty(log.Lines);
         Assert.Equal(
-            ["notes.txt", "screenshot000.png", "taiga-20250301-093005.png", "taiga-20250301-093006.png"],
+            ["taiga-20250301-093005-2.png", "taiga-20250301-093005-3.png", "taiga-20250301-093005.png"],
             Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
-    public void A_folder_that_has_gone_is_no_failure()
+    public void A_screenshot_raylib_did_not_take_is_reported_and_the_count_goes_on()
     {
-        var strays = new StrayScreenshots(Path.Combine(folder, "missing"));
+        var shots = new RaylibScreenshots(folder);
+        var log = new MemoryLog();
+        var at = new DateTime(2025, 3, 1, 9, 30, 5, DateTimeKind.Local);
 
-        strays.Sweep();
+        Assert.False(shots.Claim(log, at, File.Exists));
+        Write("screenshot001.png");
+        Assert.True(shots.Claim(log, at, File.Exists));
+
+        Assert.Contains("screenshot000.png", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Equal(["taiga-20250301-093005.png"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(0, "screenshot000.png")]
+    [InlineData(42, "screenshot042.png")]
+    [InlineData(1000, "screenshot1000.png")]
+    public void Raylib_names_its_screenshots_by_a_count_of_three_digits_or_more(int count, string name)
+    {
+        Assert.Equal(name, RaylibScreenshots.RaylibName(count));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

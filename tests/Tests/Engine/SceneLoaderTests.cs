@@ -38,6 +38,7 @@ public sealed class SceneLoaderTests
         { "binding to an operation with a result", "{ \"objects\": [ " + Logic + """, { "id": "b", "button": { "onClick": [ { "target": "logic", "method": "Answer" } ] } } ] }""", "object 'b', field 'button.onClick[0].method'", "does not take no argument" },
         { "binding to the wrong component", "{ \"objects\": [ " + Logic + """, { "id": "b", "button": { "onClick": [ { "target": "logic", "component": "Probe", "method": "Press" } ] } } ] }""", "object 'b', field 'button.onClick[0].component'", "has no component Probe" },
         { "binding to an engine method", "{ \"objects\": [ " + Logic + """, { "id": "b", "button": { "onClick": [ { "target": "logic", "method": "GetHashCode" } ] } } ] }""", "object 'b', field 'button.onClick[0].method'", "no public operation 'GetHashCode'" },
+        { "misspelt key", """{ "objects": [ { "id": "b", "button": { "keys": ["1", "Spcae"] } } ] }""", "object 'b', field 'button.keys'", "unknown key 'Spcae'" },
         { "strip to a missing scrollbar", """{ "objects": [ { "id": "s", "strip": { "scrollbar": "nope" } } ] }""", "object 's', field 'strip.scrollbar'", "no object with id 'nope'" },
     };
 

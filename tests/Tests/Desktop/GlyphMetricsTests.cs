@@ -1,0 +1,45 @@
+using Taiga.Desktop;
+using Xunit;
+
+namespace Taiga.Tests.Desktop;
+
+public sealed class GlyphMetricsTests
+{
+    // Read at 100 pixels: 'a' 50 wide, 'Ж' 80, '?' 40, a space 25.
+    private static readonly GlyphMetrics Font = GlyphMetrics.Read(['a', 'Ж', '?', ' '], 100, c => c switch
+    {
+        'a' => 50f,
+        'Ж' => 80f,
+        '?' => 40f,
+        _ => 25f,
+    }, 0f);
+
+    public static TheoryData<string, string, float, float> Widths => new()
+    {
+        { "one letter", "a", 10f, 5f },
+        { "letters add up", "aЖa", 10f, 18f },
+        { "twice the size, twice the width", "aЖa", 20f, 36f },
+        { "a fractional size scales too", "a a", 13f, 16.25f },
+        { "a letter the font lacks is as wide as its '?'", "a☃", 10f, 9f },
+        { "a letter beyond the basic plane counts once", "a😀", 10f, 9f },
+        { "nothing is nothing wide", "", 10f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Widths))]
+    public void A_line_is_measured_linearly_in_its_size_from_one_reading(string name, string text, float size, float width)
+    {
+        Assert.True(Math.Abs(width - Font.Measure(text, size)) < 1e-3f, $"{name}: {Font.Measure(text, size)}");
+    }
+
+    [Fact]
+    public void Spacing_goes_between_letters_not_after_the_last()
+    {
+        var spaced = GlyphMetrics.Read(['a'], 10, _ => 5f, 0.1f);
+
+        // Half a pixel of advance per pixel of size, a tenth of the size between letters.
+        Assert.Equal(30f + 2 * 2f, spaced.Measure("aaa", 20f), 3);
+        Assert.Equal(10f, spaced.Measure("a", 20f), 3);
+        Assert.Equal(spaced.Measure("aaa", 20f), 3 * spaced.Advance('a', 20f) + 2 * spaced.Spacing(20f), 3);
+    }
+}
