@@ -119,10 +119,12 @@ public sealed class World : IDisposable
             {
                 slot.Awoken = true;
                 Run(slot, Step.Awake);
+                // An object that hides (or destroys) itself in Awake starts when it is next active, not now.
+                if (!slot.IsLive)
+                    continue;
             }
             slot.Started = true;
-            if (slot.IsLive)
-                Run(slot, Step.Start);
+            Run(slot, Step.Start);
         }
         foreach (var slot in frameSlots)
         {

@@ -54,6 +54,28 @@ public sealed class LifecycleTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_that_hides_itself_in_awake_starts_when_it_is_next_shown(bool loadedActive)
+    {
+        using var host = TestHost.Create().LoadJson($$"""
+            { "objects": [ { "id": "x", "active": {{(loadedActive ? "true" : "false")}}, "components": [ { "type": "SelfHider" } ] } ] }
+            """);
+        var x = host.Find("x");
+        if (!loadedActive)
+        {
+            // Loaded hidden, it awakes in the first frame it is shown, and hides itself again.
+            x.SetActive(true);
+            host.Frames(1);
+        }
+        Assert.False(x.ActiveSelf);
+        x.SetActive(true);
+        host.Frames(2);
+
+        Assert.Equal(["awake", "start", "update", "update"], Journal.For(host.World));
+    }
+
+    [Theory]
     [InlineData(true, true, true, true)]
     [InlineData(true, false, false, true)]
     [InlineData(false, true, false, false)]
