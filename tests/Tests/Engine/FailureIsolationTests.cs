@@ -46,6 +46,26 @@ public sealed class FailureIsolationTests
         Assert.Equal(60 * 25 - 1, repeats);
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(40, 16)]
+    public void Each_distinct_failure_of_a_step_is_logged_once_and_only_true_repeats_are_counted(int kinds, int logged)
+    {
+        using var host = TestHost.Create().LoadJson($$"""
+            { "objects": [ { "id": "bad", "components": [ { "type": "Thrower", "fields": { "Kinds": {{kinds}} } } ] } ] }
+            """);
+        host.Frames(120);
+        host.World.Dispose();
+
+        var lines = host.Log.Lines;
+        var first = lines.Where(l => l.Contains("Update failed: InvalidOperationException: update failed, kind ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(logged, first.Count);
+        Assert.Equal(logged, first.Distinct().Count());
+        var repeats = lines.Where(l => l.Contains("failed again ", StringComparison.Ordinal))
+            .Sum(l => int.Parse(l.Split("failed again ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(120 - logged, repeats);
+    }
+
     [Fact]
     public void A_throwing_start_still_counts_as_started_and_updates_follow()
     {

@@ -7,6 +7,8 @@ public sealed class Thrower : Component
 {
     public bool FailStart;
     public bool FailUpdate = true;
+    /// <summary>How many different messages the updates cycle through.</summary>
+    public int Kinds = 1;
     public int Starts;
     public int Updates;
 
@@ -21,6 +23,6 @@ public sealed class Thrower : Component
     {
         Updates++;
         if (FailUpdate)
-            throw new InvalidOperationException("update failed");
+            throw Kinds <= 1 ? new InvalidOperationException("update failed") : new InvalidOperationException($"update failed, kind {Updates % Kinds}");
     }
 }
