@@ -62,7 +62,7 @@ public class RandomPanelBenchmarks
     private static (HeadlessHost, RandomPanel, Action) Start(PrefsStore prefs, string dataPath)
     {
         prefs.SetInt("score4", 37);
-        var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, DataPath = dataPath }).Load(1);
+        var host = new HeadlessHost(BenchGame.Options with { Prefs = prefs, DataPath = dataPath }).Load(1);
         var quiz = host.Get<RandomPanel>("quiz");
         quiz.VinScore = 37;
         quiz.RecVinScore = 37;

@@ -19,7 +19,7 @@ public class SaveFileBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(BenchGame.Options);
         controller = new MainController { Score = 3 };
         record = new SaveLoads(controller);
         SaveSystems.SavePlayer(host.Services, controller);

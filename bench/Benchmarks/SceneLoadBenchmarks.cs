@@ -13,7 +13,7 @@ public class SceneLoadBenchmarks
     private HeadlessHost host = null!;
 
     [GlobalSetup]
-    public void Setup() => host = new HeadlessHost();
+    public void Setup() => host = new HeadlessHost(BenchGame.Options);
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

@@ -1,3 +1,4 @@
+using Taiga.App;
 using Taiga.Desktop;
 using Taiga.Engine.Services;
 
@@ -14,7 +15,7 @@ string dataPath;
 try
 {
     options = options.WithFullPaths();
-    dataPath = DataFolder.Resolve(options.DataDir);
+    dataPath = DataFolder.Resolve(options.DataDir, TaigaGame.DataFolderName);
 }
 catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
@@ -24,6 +25,6 @@ catch (Exception failure) when (failure is IOException or UnauthorizedAccessExce
 
 using var log = new GameLog(dataPath);
 // Disposed last, after the world has stopped, so that the last changes to the preferences are written.
-using var prefs = new FilePrefsStore(Path.Combine(dataPath, "prefs.json"), log);
+using var prefs = new FilePrefsStore(Path.Combine(dataPath, TaigaGame.PrefsFileName), log);
 using var stop = new StopRequest();
 return options.Headless ? HeadlessRun.Run(options, dataPath, log, prefs, stop) : DesktopGame.Run(options, dataPath, log, prefs, stop);

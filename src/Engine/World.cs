@@ -6,14 +6,17 @@ using Taiga.Platform;
 namespace Taiga.Engine;
 
 /// <summary>
-/// The running game: the objects of the current scene (and the kept ones), the frame loop and scene loading.
-/// One frame (<see cref="Tick"/>) runs the pending starts, then the updates, then a requested scene load.
+/// The running game: the layers of objects (the current scene with the kept objects, and the overlays over it),
+/// the frame loop and scene loading. One frame (<see cref="Tick"/>) runs the pending starts, then the updates, then
+/// the requested overlays and scene load, then notes what came into view.
 /// </summary>
 public sealed class World : IDisposable
 {
     private readonly List<Slot> slots = [];
     private readonly List<Slot> frameSlots = [];
-    private readonly List<Entity> roots = [];
+    private readonly List<Layer> layers = [];
+    private readonly List<string> pendingOverlays = [];
+    private readonly ShownWatch shown = new();
     private readonly FailureReporter failures;
     private readonly SceneLoader loader;
     private int? pendingLoad;
@@ -26,7 +29,9 @@ public sealed class World : IDisposable
         failures = new FailureReporter(options.Log);
         AssetsPath = options.AssetsPath;
         Build = BuildList.Load(options.AssetsPath);
-        loader = new SceneLoader(options.Catalog ?? ComponentCatalog.ForGame(), options.AssetsPath);
+        Palette = LoadPalette(options.AssetsPath, options.Log);
+        loader = new SceneLoader(options.Catalog, options.AssetsPath, Palette);
+        layers.Add(new Layer("", null));
         var app = new EngineAppServices(this, options.DataPath, options.Urls ?? new SystemUrlLauncher(options.Log), options.Log);
         Services = new PlatformServices
         {
@@ -38,8 +43,8 @@ public sealed class World : IDisposable
             App = app,
             Log = options.Log,
             Files = options.Files ?? new DiskFileStore(),
-            Serializer = options.Serializer ?? new NrbfObjectSerializer(),
-            Ads = options.Ads ?? new LocalAdService(options.Log),
+            Serializer = options.Serializer,
+            Ads = options.Ads ?? new LocalAdService(options.Log, this, options.AdScene),
             Analytics = options.Analytics ?? new LocalAnalyticsService(),
         };
     }
@@ -52,10 +57,13 @@ public sealed class World : IDisposable
 
     public BuildList Build { get; }
 
-    /// <summary>Name of the scene loaded last, or empty before the first load.</summary>
-    public string SceneName { get; private set; } = "";
+    /// <summary>The game's named colours; its background is drawn behind every scene.</summary>
+    public Palette Palette { get; }
 
-    /// <summary>Build index of the scene loaded last, or -1.</summary>
+    /// <summary>Name of the scene loaded last, or empty before the first load.</summary>
+    public string SceneName => layers[0].Name;
+
+    /// <summary>Build index of the scene loaded last, or -1 (also for a scene loaded from a file).</summary>
     public int SceneIndex { get; private set; } = -1;
 
     public long FrameCount { get; private set; }
@@ -65,11 +73,63 @@ public sealed class World : IDisposable
 
     public bool QuitRequested { get; internal set; }
 
-    /// <summary>Top-level objects in scene order.</summary>
-    public IReadOnlyList<Entity> Roots => roots;
+    /// <summary>Top-level objects of the current scene (and the kept ones) in scene order.</summary>
+    public IReadOnlyList<Entity> Roots => layers[0].Roots;
+
+    /// <summary>The current scene, then the overlays from the lowest to the topmost.</summary>
+    public IReadOnlyList<Layer> Layers => layers;
+
+    /// <summary>Every sound of the world's objects, with what the engine says plays.</summary>
+    public IEnumerable<ClipElement> Clips => shown.Clips;
 
     /// <summary>Asks for the scene of <paramref name="buildIndex"/> to replace the current one at the end of the frame.</summary>
     public void RequestLoad(int buildIndex) => pendingLoad = buildIndex;
+
+    /// <summary>
+    /// Asks for the scene file "scenes/<paramref name="name"/>.json" to be shown over the current scene at the end of
+    /// the frame; one already open (or asked for) is not opened twice. False when the name is not a plain scene name.
+    /// </summary>
+    public bool RequestOverlay(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (name.Length == 0 || Path.GetFileName(name) != name || name.Contains('.', StringComparison.Ordinal) || name.Contains('\\', StringComparison.Ordinal))
+        {
+            Log.Error($"refused to open the overlay '{name}': it is not a plain scene name");
+            return false;
+        }
+        if (!HasOverlay(name))
+            pendingOverlays.Add(name);
+        return true;
+    }
+
+    /// <summary>True while the overlay is open or asked for.</summary>
+    public bool HasOverlay(string name) => pendingOverlays.Contains(name) || OverlayNamed(name) is not null;
+
+    /// <summary>Closes the overlay of that name, destroying its objects; nothing when none is open.</summary>
+    public void CloseOverlay(string name)
+    {
+        pendingOverlays.Remove(name);
+        if (OverlayNamed(name) is { } layer)
+            Close(layer);
+    }
+
+    /// <summary>Closes the overlay that holds <paramref name="entity"/>; false when it lies in the current scene.</summary>
+    public bool CloseOverlayOf(Entity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        var root = entity;
+        while (root.Parent is { } parent)
+            root = parent;
+        for (var i = 1; i < layers.Count; i++)
+        {
+            if (layers[i].RootList.Contains(root))
+            {
+                Close(layers[i]);
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Loads a scene by build index at once; false (and a logged line) when it cannot be loaded.</summary>
     public bool LoadScene(int buildIndex)
@@ -89,17 +149,11 @@ public sealed class World : IDisposable
     /// <summary>Loads a scene file at once, replacing the current scene; a broken file changes nothing.</summary>
     public bool LoadSceneFile(string path)
     {
-        LoadedScene scene;
-        try
-        {
-            scene = loader.Load(this, path);
-        }
-        catch (SceneLoadException error)
-        {
-            Log.Error(error.Message);
+        if (Read(path) is not { } scene)
             return false;
-        }
+        SceneIndex = -1;
         ReplaceScene(scene);
+        shown.Check(Time);
         return true;
     }
 
@@ -132,6 +186,12 @@ public sealed class World : IDisposable
                 Run(slot, Step.Update);
         }
 
+        while (pendingOverlays.Count > 0)
+        {
+            var name = pendingOverlays[0];
+            pendingOverlays.RemoveAt(0);
+            OpenOverlay(name);
+        }
         if (pendingLoad is { } next)
         {
             pendingLoad = null;
@@ -142,6 +202,7 @@ public sealed class World : IDisposable
             slots.RemoveAll(s => s.Owner.IsDestroyed);
             slotsDirty = false;
         }
+        shown.Check(Time);
     }
 
     /// <summary>
@@ -182,27 +243,50 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>The live object with this scene id, or at this "A/B/C" path; null when there is none.</summary>
+    /// <summary>The live object with this scene id, or at this "A/B/C" path, topmost layer first; null when there is none.</summary>
     public Entity? Find(string idOrPath)
     {
         ArgumentNullException.ThrowIfNull(idOrPath);
-        Entity? byPath = null;
-        foreach (var entity in AllEntities())
+        for (var i = layers.Count - 1; i >= 0; i--)
         {
-            if (entity.Id == idOrPath)
-                return entity;
-            if (byPath is null && entity.Path == idOrPath)
-                byPath = entity;
+            Entity? byPath = null;
+            foreach (var entity in AllEntities(layers[i]))
+            {
+                if (entity.Id == idOrPath)
+                    return entity;
+                if (byPath is null && entity.Path == idOrPath)
+                    byPath = entity;
+            }
+            if (byPath is not null)
+                return byPath;
         }
-        return byPath;
+        return null;
     }
 
-    /// <summary>Every live object, parents before children, in scene order.</summary>
+    /// <summary>Every live object of every layer, parents before children, in scene order.</summary>
     public IEnumerable<Entity> AllEntities()
     {
+        foreach (var layer in layers)
+        {
+            foreach (var entity in AllEntities(layer))
+                yield return entity;
+        }
+    }
+
+    public void Dispose() => failures.Flush(Time);
+
+    internal void Forget(Entity entity)
+    {
+        foreach (var layer in layers)
+            layer.RootList.Remove(entity);
+        slotsDirty = true;
+    }
+
+    private static IEnumerable<Entity> AllEntities(Layer layer)
+    {
         var stack = new Stack<Entity>();
-        for (var i = roots.Count - 1; i >= 0; i--)
-            stack.Push(roots[i]);
+        for (var i = layer.Roots.Count - 1; i >= 0; i--)
+            stack.Push(layer.Roots[i]);
         while (stack.Count > 0)
         {
             var entity = stack.Pop();
@@ -212,33 +296,91 @@ public sealed class World : IDisposable
         }
     }
 
-    public void Dispose() => failures.Flush(Time);
-
-    internal void Forget(Entity entity)
+    // A broken palette is reported and the game goes on; the scenes that name its colours then say which they lack.
+    private static Palette LoadPalette(string assetsPath, Log log)
     {
-        roots.Remove(entity);
-        slotsDirty = true;
+        try
+        {
+            return Palette.Load(assetsPath);
+        }
+        catch (SceneLoadException error)
+        {
+            log.Error(error.Message);
+            return Palette.Empty;
+        }
+    }
+
+    private Layer? OverlayNamed(string name)
+    {
+        for (var i = 1; i < layers.Count; i++)
+        {
+            if (layers[i].Name == name)
+                return layers[i];
+        }
+        return null;
+    }
+
+    private LoadedScene? Read(string path)
+    {
+        try
+        {
+            return loader.Load(this, path);
+        }
+        catch (SceneLoadException error)
+        {
+            Log.Error(error.Message);
+            return null;
+        }
+    }
+
+    private void OpenOverlay(string name)
+    {
+        if (Read(Path.Combine(AssetsPath, "scenes", name + ".json")) is not { } scene)
+            return;
+        var layer = new Layer(name, scene.Backdrop);
+        layers.Add(layer);
+        Enter(layer, scene);
+    }
+
+    private void Close(Layer layer)
+    {
+        foreach (var root in layer.RootList.ToArray())
+            root.Destroy();
+        layers.Remove(layer);
+        slots.RemoveAll(s => s.Owner.IsDestroyed);
+        slotsDirty = false;
     }
 
     private void ReplaceScene(LoadedScene scene)
     {
         failures.Flush(Time);
-        foreach (var root in roots.ToArray())
+        var current = layers[0];
+        foreach (var root in current.RootList.ToArray())
         {
             if (root.SurvivesLoad())
                 continue;
             foreach (var kept in KeptDescendants(root))
             {
                 kept.DetachFromParent();
-                roots.Add(kept);
+                current.RootList.Add(kept);
             }
             root.Destroy();
         }
         slots.RemoveAll(s => s.Owner.IsDestroyed);
         slotsDirty = false;
+        current.Name = scene.Name;
+        Enter(current, scene);
+    }
 
-        SceneName = scene.Name;
-        roots.AddRange(scene.Roots);
+    /// <summary>Adds a scene's objects to a layer; the live ones awake now, the others when they are first shown.</summary>
+    private void Enter(Layer layer, LoadedScene scene)
+    {
+        layer.RootList.AddRange(scene.Roots);
+        foreach (var root in scene.Roots)
+        {
+            foreach (var entity in AllEntities(root))
+                shown.Add(entity);
+        }
         var fresh = new List<Slot>();
         foreach (var (owner, component) in scene.Components)
             fresh.Add(new Slot(owner, component));
@@ -249,6 +391,16 @@ public sealed class World : IDisposable
                 continue;
             slot.Awoken = true;
             Run(slot, Step.Awake);
+        }
+    }
+
+    private static IEnumerable<Entity> AllEntities(Entity root)
+    {
+        yield return root;
+        foreach (var child in root.Children)
+        {
+            foreach (var entity in AllEntities(child))
+                yield return entity;
         }
     }
 

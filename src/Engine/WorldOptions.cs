@@ -5,7 +5,7 @@ using Taiga.Platform;
 namespace Taiga.Engine;
 
 /// <summary>What a <see cref="World"/> is made of; every service left null gets its default.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     /// <summary>The game's data folder, without a trailing separator.</summary>
     public required string DataPath { get; init; }
@@ -14,7 +14,8 @@ public sealed class WorldOptions
 
     public string AssetsPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public ComponentCatalog? Catalog { get; init; }
+    /// <summary>The component classes the game's scene files may name.</summary>
+    public required ComponentCatalog Catalog { get; init; }
 
     public PrefsStore? Prefs { get; init; }
 
@@ -30,7 +31,11 @@ public sealed class WorldOptions
 
     public FileStore? Files { get; init; }
 
-    public ObjectSerializer? Serializer { get; init; }
+    /// <summary>The serializer of the game's save record.</summary>
+    public required ObjectSerializer Serializer { get; init; }
+
+    /// <summary>The overlay scene the local advertising layer shows as its house ad; with none, an ad is only counted.</summary>
+    public string? AdScene { get; init; }
 
     public AdService? Ads { get; init; }
 

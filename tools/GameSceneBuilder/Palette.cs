@@ -1,18 +1,20 @@
 namespace Taiga.GameSceneBuilder;
 
-/// <summary>The game's colours.</summary>
+/// <summary>The game's colours, by their names in assets/palette.json, where each is defined once.</summary>
 public static class Palette
 {
-    public const string Background = "#1E2B22";
-    public const string Card = "#F3EFE3";
-    public const string CardText = "#1B1B1B";
-    public const string Primary = "#3F7D4E";
-    public const string PrimaryText = "#FFFFFF";
-    public const string Secondary = "#C9B68A";
-    public const string SecondaryText = "#1B1B1B";
-    public const string Correct = "#4CAF50";
-    public const string Wrong = "#C0392B";
-    public const string Accent = "#E8A33D";
-    public const string Muted = "#6E7D70";
-    public const string Dim = "#000000B3";
+    public const string Background = "@background";
+    public const string Card = "@card";
+    public const string CardText = "@ink";
+    public const string Primary = "@primary";
+    public const string PrimaryText = "@primaryText";
+    public const string Secondary = "@secondary";
+    public const string SecondaryText = "@secondaryText";
+    public const string Correct = "@correct";
+    public const string CorrectText = "@correctText";
+    public const string Wrong = "@wrong";
+    public const string WrongText = "@wrongText";
+    public const string Accent = "@accent";
+    public const string Muted = "@muted";
+    public const string Dim = "@dim";
 }

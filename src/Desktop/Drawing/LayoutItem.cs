@@ -22,6 +22,17 @@ internal readonly record struct LayoutItem(Entity Entity, RectF Rect, RectF? Cli
     /// <summary>For a button: its label (on the same object or the first child with a text), whose colour the key hint takes.</summary>
     public TextElement? Label { get; init; }
 
+    /// <summary>How far a transition still shifts the drawing from <see cref="Rect"/>; input meets the object at Rect.</summary>
+    public float ShiftX { get; init; }
+
+    public float ShiftY { get; init; }
+
+    /// <summary>How opaque the object is drawn, from 0 to 1, while it fades in.</summary>
+    public float Alpha { get; init; } = 1f;
+
+    /// <summary>Where the object is drawn this frame.</summary>
+    public RectF DrawRect => ShiftX == 0f && ShiftY == 0f ? Rect : Rect with { X = Rect.X + ShiftX, Y = Rect.Y + ShiftY };
+
     /// <summary>True for an object that stops the pointer: one with a picture or a button.</summary>
     public bool Blocks => Image is not null || Button is not null;
 }

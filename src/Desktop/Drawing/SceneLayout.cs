@@ -10,22 +10,24 @@ internal sealed class SceneLayout
 {
     private readonly List<LayoutItem> items = [];
     private readonly List<StripArea> strips = [];
+    private double now = double.PositiveInfinity;
 
     public IReadOnlyList<LayoutItem> Items => items;
 
     public IReadOnlyList<StripArea> Strips => strips;
 
-    public static SceneLayout Build(IReadOnlyList<Entity> roots)
+    public static SceneLayout Build(IReadOnlyList<Entity> roots, double now = double.PositiveInfinity)
     {
         var layout = new SceneLayout();
-        layout.Refill(roots);
+        layout.Refill(roots, now);
         return layout;
     }
 
-    /// <summary>Lays the scene out again in this same instance, its lists reused, as it stands now.</summary>
-    public void Refill(IReadOnlyList<Entity> roots)
+    /// <summary>Lays the scene out again in this same instance, its lists reused, as it stands at game time <paramref name="now"/>.</summary>
+    public void Refill(IReadOnlyList<Entity> roots, double now = double.PositiveInfinity)
     {
         ArgumentNullException.ThrowIfNull(roots);
+        this.now = now;
         items.Clear();
         strips.Clear();
         for (var i = 0; i < roots.Count; i++)
@@ -66,6 +68,27 @@ internal sealed class SceneLayout
         return start == float.MaxValue ? 0f : end + Math.Max(0f, start);
     }
 
+    /// <summary>The distance from a strip's first shown child to its second along the axis; the view without a second.</summary>
+    private static float PageLength(Entity strip, bool horizontal, float view)
+    {
+        float? first = null;
+        var children = strip.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var at = horizontal ? child.Rect.X : child.Rect.Y;
+            if (first is not { } start)
+            {
+                first = at;
+                continue;
+            }
+            return Math.Abs(at - start);
+        }
+        return view;
+    }
+
     private void Add(Entity entity, LayoutFrame parent, RectF? clip, int parentIndex, Entity? parentEntity)
     {
         if (!entity.ActiveSelf || entity.IsDestroyed)
@@ -77,7 +100,9 @@ internal sealed class SceneLayout
         // Scaled about the object's own centre, inside the parent's (already scaled) frame.
         var left = r.X + r.Width * (1f - sx) / 2f;
         var top = r.Y + r.Height * (1f - sy) / 2f;
-        var own = new LayoutFrame(parent.X + left * parent.ScaleX, parent.Y + top * parent.ScaleY, parent.ScaleX * sx, parent.ScaleY * sy);
+        var own = new LayoutFrame(parent.X + left * parent.ScaleX, parent.Y + top * parent.ScaleY, parent.ScaleX * sx, parent.ScaleY * sy, parent.ShiftX, parent.ShiftY, parent.Alpha);
+        if (entity.GetElement<AppearElement>() is { } appear)
+            own = Appearing(own, appear, parent);
         var rect = new RectF(own.X, own.Y, r.Width * own.ScaleX, r.Height * own.ScaleY);
 
         var button = entity.GetElement<ButtonElement>();
@@ -85,6 +110,9 @@ internal sealed class SceneLayout
         var index = items.Count;
         items.Add(new LayoutItem(entity, rect, clip, Math.Min(own.ScaleX, own.ScaleY), parentIndex)
         {
+            ShiftX = own.ShiftX,
+            ShiftY = own.ShiftY,
+            Alpha = own.Alpha,
             Image = entity.GetElement<ImageElement>(),
             Text = text,
             Button = button,
@@ -105,13 +133,29 @@ internal sealed class SceneLayout
                 children = strip.Horizontal
                     ? own with { X = own.X - shift * own.ScaleX }
                     : own with { Y = own.Y - shift * own.ScaleY };
-                strips.Add(new StripArea(index, strip, scrollbar, childClip.Value, range * (strip.Horizontal ? own.ScaleX : own.ScaleY), strip.Horizontal));
+                var page = range > 0f ? Math.Min(1f, PageLength(entity, strip.Horizontal, view) / range) : 1f;
+                strips.Add(new StripArea(index, strip, scrollbar, childClip.Value, range * (strip.Horizontal ? own.ScaleX : own.ScaleY), strip.Horizontal, page));
             }
         }
         // Indexed rather than foreach: an interface's enumerator would be allocated for every object every frame.
         var kids = entity.Children;
         for (var i = 0; i < kids.Count; i++)
             Add(kids[i], children, childClip, index, entity);
+    }
+
+    // A transition moves and fades the drawing of the object and all it holds, not where it is hit.
+    private LayoutFrame Appearing(LayoutFrame own, AppearElement appear, LayoutFrame parent)
+    {
+        var progress = appear.Progress(now);
+        if (progress >= 1f)
+            return own;
+        var rest = 1f - progress;
+        return own with
+        {
+            ShiftX = own.ShiftX + appear.FromX * rest * parent.ScaleX,
+            ShiftY = own.ShiftY + appear.FromY * rest * parent.ScaleY,
+            Alpha = appear.Fade ? own.Alpha * progress : own.Alpha,
+        };
     }
 
     private static TextElement? FirstChildText(Entity entity)

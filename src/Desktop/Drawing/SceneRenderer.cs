@@ -53,7 +53,7 @@ internal sealed class SceneRenderer
             if (item.Image is { } image)
             {
                 var tint = item.Button is { } button ? ButtonShade.Apply(image.Tint, button == hovered, button == down) : image.Tint;
-                DrawImage(image, item.Rect, item.Scale, tint, box);
+                DrawImage(image, item.DrawRect, item.Scale, Faded(tint, item.Alpha), box);
             }
             if (item.Text is { } text)
                 DrawLabel(layout, i, text, box);
@@ -168,7 +168,7 @@ internal sealed class SceneRenderer
     private void DrawLabel(SceneLayout layout, int index, TextElement text, Letterbox box)
     {
         var item = layout.Items[index];
-        var rect = item.Rect;
+        var rect = item.DrawRect;
         if (item.LabelOf is { } button)
         {
             // The button is on the label's own object or on its parent, whose badge is already worked out.
@@ -176,7 +176,7 @@ internal sealed class SceneRenderer
             if (owner >= 0 && layout.Items[owner].Button == button && badgeRects[owner] is { } badge)
                 rect = KeyBadge.Reserve(rect, badge, text.Align, layout.Items[owner].Scale);
         }
-        DrawText(text.Text, rect, text.FontSize * item.Scale, text.Color, text.Align, box);
+        DrawText(text.Text, rect, text.FontSize * item.Scale, Faded(text.Color, item.Alpha), text.Align, box);
     }
 
     private PendingBadge? Badge(LayoutItem item, int index, ButtonElement button)
@@ -185,15 +185,17 @@ internal sealed class SceneRenderer
             return null;
         var size = KeyBadge.FontSize * item.Scale;
         var width = RaylibKeys.IsArrow(hint) ? size : Measure(hint, size);
-        return KeyBadge.Place(item.Rect, item.Scale, width) is { } rect ? new PendingBadge(index, rect, hint) : null;
+        return KeyBadge.Place(item.DrawRect, item.Scale, width) is { } rect ? new PendingBadge(index, rect, hint) : null;
     }
 
     private void DrawBadge(PendingBadge badge, IReadOnlyList<LayoutItem> items, Letterbox box)
     {
         var item = items[badge.Item];
         Clip(item.Clip, box);
-        DrawHint(badge.Hint, badge.Rect, item.Scale, item.Label?.Color ?? Rgba.White, box);
+        DrawHint(badge.Hint, badge.Rect, item.Scale, Faded(item.Label?.Color ?? Rgba.White, item.Alpha), box);
     }
+
+    private static Rgba Faded(Rgba colour, float alpha) => alpha >= 1f ? colour : colour with { A = colour.A * alpha };
 
     private void Clip(RectF? want, Letterbox box)
     {

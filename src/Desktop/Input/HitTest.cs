@@ -55,14 +55,14 @@ internal static class HitTest
     }
 
     /// <summary>
-    /// The scrolling strip a drag or the wheel at the point moves: the innermost strip holding the topmost object
-    /// there, or a strip drawn above that object (its empty gaps); null when something else lies on top.
+    /// The scrolling strips a drag or the wheel at the point may move, innermost first: each strip holding the topmost
+    /// object there, or drawn above that object (its empty gaps); none when something else lies on top.
     /// </summary>
-    public static StripArea? StripAt(SceneLayout layout, float x, float y)
+    public static List<StripArea> StripsAt(SceneLayout layout, float x, float y)
     {
         ArgumentNullException.ThrowIfNull(layout);
         var top = Topmost(layout, x, y);
-        StripArea? found = null;
+        var found = new List<StripArea>();
         var strips = layout.Strips;
         for (var i = 0; i < strips.Count; i++)
         {
@@ -70,9 +70,28 @@ internal static class HitTest
             if (strip.Range <= 0 || !Rects.Contains(strip.View, x, y))
                 continue;
             if (strip.Item > top || IsWithin(layout, top, strip.Item))
-                found = found is not { } best || strip.Item > best.Item ? strip : found;
+                found.Add(strip);
         }
+        found.Sort((a, b) => b.Item.CompareTo(a.Item));
         return found;
+    }
+
+    /// <summary>The innermost strip at the point, or null.</summary>
+    public static StripArea? StripAt(SceneLayout layout, float x, float y) => StripsAt(layout, x, y) is [var first, ..] ? first : null;
+
+    /// <summary>The scrollable strip of that axis with the largest view, the one the keyboard pages; null when there is none.</summary>
+    public static StripArea? LargestStrip(SceneLayout layout, bool horizontal)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        StripArea? best = null;
+        foreach (var strip in layout.Strips)
+        {
+            if (strip.Horizontal != horizontal || strip.Range <= 0)
+                continue;
+            if (best is not { } b || strip.View.Width * strip.View.Height > b.View.Width * b.View.Height)
+                best = strip;
+        }
+        return best;
     }
 
     /// <summary>True when item <paramref name="index"/> is <paramref name="ancestor"/> or lies inside it.</summary>

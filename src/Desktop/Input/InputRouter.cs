@@ -4,24 +4,30 @@ namespace Taiga.Desktop;
 
 /// <summary>
 /// Turns the player's pointer and keys into button clicks and scrollbar moves, at most one click a frame (the
-/// pointer's before a key's). A click is a press and a release over the same button; a press that then drags a scrolling strip further than <see cref="DragThreshold"/>
-/// scrolls instead and clicks nothing. Also knows which button to draw hovered and which pressed.
+/// pointer's before a key's). A click is a press and a release over the same button; a press that then drags further
+/// than <see cref="DragThreshold"/> scrolls instead and clicks nothing: the innermost strip under the press whose axis
+/// matches the drag (a vertical list inside a horizontal carousel scrolls up and down, the carousel sideways). The
+/// wheel scrolls the strip under the pointer; keys that no button claims page the strips (←/→, PageUp/PageDown move
+/// the sideways strip, ↑/↓ the upright one). Also knows which button to draw hovered and which pressed.
 /// </summary>
 internal sealed class InputRouter
 {
-    /// <summary>Design pixels the pointer moves along a strip before a press becomes a drag.</summary>
+    /// <summary>Design pixels the pointer moves before a press becomes a drag.</summary>
     public const float DragThreshold = 12f;
 
-    /// <summary>Design pixels one wheel notch scrolls.</summary>
+    /// <summary>Design pixels one wheel notch or arrow key scrolls an upright strip.</summary>
     public const float WheelStep = 96f;
 
     private readonly RoutedInput routed = new();
+    // The strips under the press, innermost first, with their values at the press.
+    private readonly List<(StripElement Strip, float Value)> candidates = [];
     private ButtonElement? pressed;
     private StripElement? dragStrip;
     private float dragStartX;
     private float dragStartY;
     private float dragStartValue;
     private bool dragging;
+    private bool undecided;
     private ButtonElement? keyDown;
     private string? keyDownName;
 
@@ -41,12 +47,17 @@ internal sealed class InputRouter
         if (input.Pressed)
         {
             pressed = under;
-            dragStrip = HitTest.StripAt(layout, input.X, input.Y)?.Strip;
             dragStartX = input.X;
             dragStartY = input.Y;
-            dragStartValue = dragStrip?.Scrollbar?.Value ?? 0f;
+            dragStrip = null;
             dragging = false;
+            candidates.Clear();
+            foreach (var area in HitTest.StripsAt(layout, input.X, input.Y))
+                candidates.Add((area.Strip, area.Scrollbar.Value));
+            undecided = candidates.Count > 0;
         }
+        if (undecided && (input.Held || input.Released))
+            Choose(input);
         if (dragStrip is not null && (input.Held || input.Released))
             Drag(layout, input, result);
         if (input.Released && pressed is not null && under == pressed && !dragging)
@@ -56,6 +67,7 @@ internal sealed class InputRouter
             pressed = null;
             dragStrip = null;
             dragging = false;
+            undecided = false;
         }
         if (input.Wheel != 0f && !dragging)
             Wheel(layout, input, result);
@@ -72,10 +84,31 @@ internal sealed class InputRouter
         pressed = null;
         dragStrip = null;
         dragging = false;
+        undecided = false;
+        candidates.Clear();
         keyDown = null;
         keyDownName = null;
         Hovered = null;
         Down = null;
+    }
+
+    // Past the threshold, the drag's own direction picks the strip it moves.
+    private void Choose(InputFrame input)
+    {
+        var dx = input.X - dragStartX;
+        var dy = input.Y - dragStartY;
+        if (Math.Max(Math.Abs(dx), Math.Abs(dy)) <= DragThreshold)
+            return;
+        undecided = false;
+        var horizontal = Math.Abs(dx) >= Math.Abs(dy);
+        foreach (var (strip, value) in candidates)
+        {
+            if (strip.Horizontal != horizontal)
+                continue;
+            dragStrip = strip;
+            dragStartValue = value;
+            return;
+        }
     }
 
     private void Drag(SceneLayout layout, InputFrame input, RoutedInput result)
@@ -86,11 +119,9 @@ internal sealed class InputRouter
             dragging = false;
             return;
         }
-        var moved = area.Horizontal ? input.X - dragStartX : input.Y - dragStartY;
-        if (!dragging && Math.Abs(moved) <= DragThreshold)
-            return;
         dragging = true;
         pressed = null;
+        var moved = area.Horizontal ? input.X - dragStartX : input.Y - dragStartY;
         // The content follows the pointer: moving it right shows what lies to the left.
         Move(area.Scrollbar, dragStartValue - moved / area.Range, result);
     }
@@ -106,10 +137,21 @@ internal sealed class InputRouter
         return null;
     }
 
+    // The upright strip under the pointer scrolls by a step a notch; without one, a sideways strip turns a page.
     private static void Wheel(SceneLayout layout, InputFrame input, RoutedInput result)
     {
-        if (HitTest.StripAt(layout, input.X, input.Y) is { Horizontal: false } area)
-            Move(area.Scrollbar, area.Scrollbar.Value - input.Wheel * WheelStep / area.Range, result);
+        StripArea? sideways = null;
+        foreach (var area in HitTest.StripsAt(layout, input.X, input.Y))
+        {
+            if (!area.Horizontal)
+            {
+                Move(area.Scrollbar, area.Scrollbar.Value - input.Wheel * WheelStep / area.Range, result);
+                return;
+            }
+            sideways ??= area;
+        }
+        if (sideways is { } strip)
+            Move(strip.Scrollbar, strip.Scrollbar.Value - Math.Sign(input.Wheel) * strip.PageStep, result);
     }
 
     private static void Move(ScrollbarElement scrollbar, float value, RoutedInput result)
@@ -145,11 +187,30 @@ internal sealed class InputRouter
             var key = keys[i];
             if (result.Clicks.Count > 0)
                 break;
-            if (HitTest.ButtonForKey(layout, key)?.Button is not { } button)
+            if (HitTest.ButtonForKey(layout, key)?.Button is { } button)
+            {
+                result.Clicks.Add(button);
+                keyDown = button;
+                keyDownName = key;
                 continue;
-            result.Clicks.Add(button);
-            keyDown = button;
-            keyDownName = key;
+            }
+            Page(layout, key, result);
         }
+    }
+
+    private static void Page(SceneLayout layout, string key, RoutedInput result)
+    {
+        var (horizontal, direction) = key switch
+        {
+            "Left" or "PageUp" => (true, -1f),
+            "Right" or "PageDown" => (true, 1f),
+            "Up" => (false, -1f),
+            "Down" => (false, 1f),
+            _ => (true, 0f),
+        };
+        if (direction == 0f || HitTest.LargestStrip(layout, horizontal) is not { } area)
+            return;
+        var step = horizontal ? area.PageStep : WheelStep / area.Range;
+        Move(area.Scrollbar, area.Scrollbar.Value + direction * step, result);
     }
 }

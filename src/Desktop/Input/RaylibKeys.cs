@@ -6,9 +6,19 @@ namespace Taiga.Desktop;
 /// <summary>Every key name the scenes use, with its hint and its keyboard keys (digits also on the keypad).</summary>
 internal static class RaylibKeys
 {
-    private static readonly Dictionary<string, KeyEntry> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, KeyEntry> ByName;
 
-    public static IReadOnlyList<KeyEntry> All { get; } = Build();
+    // Both tables are made here, together, so neither depends on the order of field initialisers.
+    static RaylibKeys()
+    {
+        var entries = Build();
+        All = entries;
+        ByName = new Dictionary<string, KeyEntry>(StringComparer.Ordinal);
+        foreach (var entry in entries)
+            ByName.Add(entry.Name, entry);
+    }
+
+    public static IReadOnlyList<KeyEntry> All { get; }
 
     /// <summary>The entry of a canonical key name, or null.</summary>
     public static KeyEntry? Find(string name) => ByName.GetValueOrDefault(name);
@@ -41,6 +51,10 @@ internal static class RaylibKeys
             ["Down"] = ("↓", [KeyboardKey.Down]),
             ["Tab"] = ("Tab", [KeyboardKey.Tab]),
             ["Backspace"] = ("Backspace", [KeyboardKey.Backspace]),
+            ["PageUp"] = ("PgUp", [KeyboardKey.PageUp]),
+            ["PageDown"] = ("PgDn", [KeyboardKey.PageDown]),
+            ["Home"] = ("Home", [KeyboardKey.Home]),
+            ["End"] = ("End", [KeyboardKey.End]),
         };
         var entries = new List<KeyEntry>();
         foreach (var name in KeyNames.All)
@@ -55,7 +69,6 @@ internal static class RaylibKeys
             else
                 throw new InvalidOperationException($"the key '{name}' has no keyboard key");
             entries.Add(entry);
-            ByName[name] = entry;
         }
         return [.. entries];
     }

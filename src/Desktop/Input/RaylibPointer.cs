@@ -2,16 +2,13 @@ using Taiga.Platform;
 
 namespace Taiga.Desktop;
 
-/// <summary>The pointer as the game logic sees it: held exactly when the frame's input says so, as the controls see it too.</summary>
+/// <summary>The pointer as the game logic sees it: held while the primary button or a touch is, unless a popup takes the input.</summary>
 public sealed class RaylibPointer : PointerState
 {
     private bool held;
 
     public override bool IsHeld => held;
 
-    internal void Update(InputFrame input)
-    {
-        ArgumentNullException.ThrowIfNull(input);
-        held = input.Held;
-    }
+    /// <summary>Whether the game logic sees the pointer held this frame.</summary>
+    internal void Update(bool isHeld) => held = isHeld;
 }

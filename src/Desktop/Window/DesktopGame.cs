@@ -1,5 +1,5 @@
+using Taiga.App;
 using Taiga.Engine;
-using Taiga.Engine.Services;
 using Taiga.Platform;
 
 namespace Taiga.Desktop;
@@ -12,29 +12,29 @@ internal static class DesktopGame
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var window = GameWindow.Open(options, dataPath, log);
+        using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
         if (window is null)
             return 1;
+        var assets = GameSetup.AssetsPath;
+        window.SetIcon(Path.Combine(assets, "pictures", "icon.png"), log);
         using var audio = new RaylibAudio();
         audio.Open(log);
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var fonts = new FontBook(Path.Combine(assets, "fonts", FontFile), log);
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var pointer = new RaylibPointer();
-        using var world = new World(new WorldOptions
+        using var world = new World(GameSetup.Options(dataPath, log, prefs) with
         {
-            DataPath = dataPath,
-            Log = log,
-            AssetsPath = assets,
-            Prefs = prefs,
             Clock = new RaylibClock(),
             Pointer = pointer,
             Audio = audio,
-            Urls = new SystemUrlLauncher(log),
         });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
-        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, dataPath, stop);
+        var status = options.StatusFile is { } file ? new StatusFile(file) : null;
+        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, dataPath, stop)
+        {
+            AfterFrame = status is null ? null : (w, stack, box) => status.Write(w, stack, box, window.Width, window.Height, window.IsFocused, audio.Volume),
+        };
         return loop.Run(options.Frames, options.Screenshot) ? 0 : 1;
     }
 }

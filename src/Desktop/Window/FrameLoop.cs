@@ -5,50 +5,56 @@ using Taiga.Engine.Scene;
 namespace Taiga.Desktop;
 
 /// <summary>
-/// One window frame: the player's input goes to the scene as it was last drawn (clicks run between frames,
-/// before the world's frame), then the world runs its frame and the scene is drawn as it now stands.
+/// One window frame: the player's input goes to the topmost layer as it was last drawn (clicks run between frames,
+/// before the world's frame), then the world runs its frame, the sound follows it, and every layer is drawn as it
+/// now stands, the overlays last.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audio, SceneRenderer renderer, RaylibPointer pointer, string dataPath, StopRequest stop)
 {
-    private readonly InputRouter router = new();
+    private readonly LayerInput input = new(pointer);
     private readonly RaylibInput keys = new();
-    private readonly AdOverlay overlay = new(world.Services.Ads);
+    private readonly LayerStack stack = new();
     private readonly RaylibScreenshots shots = new(dataPath);
-    // Refilled, not rebuilt, every frame.
-    private readonly SceneLayout layout = SceneLayout.Build(world.Roots);
+
+    /// <summary>Called after each frame has been drawn, with the layers as drawn (the status file).</summary>
+    public Action<World, LayerStack, Letterbox>? AfterFrame { get; init; }
 
     /// <summary>Runs until the window closes, the game quits or <paramref name="frames"/> have run; false when the
     /// asked-for screenshot could not be taken or saved.</summary>
     public bool Run(long? frames, string? screenshot)
     {
+        stack.Refill(world);
         while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             var box = window.Letterbox;
-            var input = keys.Read(box);
-            pointer.Update(input);
-            if (overlay.Handle(input))
-                router.Cancel();
-            else
-                Apply(router.Route(input, layout));
+            Apply(input.Route(keys.Read(box), stack));
 
             world.Tick();
-            audio.Apply();
-            layout.Refill(world.Roots);
+            audio.Follow(world);
+            stack.Refill(world);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Paint.ToColor(Design.Background));
-            var showing = overlay.IsShowing;
-            renderer.Draw(layout, box, showing ? null : router.Hovered, showing ? null : router.Down);
-            if (showing)
-                AdOverlayPainter.Draw(overlay, renderer, box, window.Width, window.Height);
+            Raylib.ClearBackground(Paint.ToColor(world.Palette.Background));
+            var sameTop = ReferenceEquals(stack.TopLayer, input.InputLayer);
+            for (var i = 0; i < stack.Count; i++)
+            {
+                if (stack.LayerAt(i).Backdrop is { } dim)
+                    Raylib.DrawRectangle(0, 0, window.Width, window.Height, Paint.ToColor(dim));
+                var isTop = i == stack.Count - 1 && sameTop;
+                renderer.Draw(stack[i], box, isTop ? input.Hovered : null, isTop ? input.Down : null);
+            }
             var last = frames is { } n && world.FrameCount >= n;
             var saved = !last || screenshot is null || GameWindow.SaveScreenshot(screenshot, world.Log);
+            // Raylib takes its F12 screenshot inside EndDrawing, from the keys as they are now; after it, they are the next frame's.
+            var screenshotTaken = Raylib.IsKeyPressed(KeyboardKey.F12);
             Raylib.EndDrawing();
             renderer.EndFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            window.ShowPointer(sameTop && input.Hovered is not null);
+            if (screenshotTaken)
                 shots.Claim(world.Log, DateTime.Now, File.Exists);
+            AfterFrame?.Invoke(world, stack, box);
             if (last)
                 return saved;
         }

@@ -12,9 +12,11 @@ public sealed record GameOptions
           --frames N          stop after N frames
           --scene N           start with the scene of build index N (default 0, the menu)
           --scene-file PATH   start with this scene file instead of one of the build list (for trying out scenes)
-          --size WxH          open the window at W by H pixels (default 540x960)
+          --size WxH          open the window at W by H pixels (default 540x960, smaller on a small monitor)
           --fullscreen        start in fullscreen (F11 switches at any time)
           --screenshot PATH   with --frames N: save a PNG of the window after N frames, then quit
+          --seed N            deal the questions from seed N (the same seed gives the same deal)
+          --status PATH       keep PATH rewritten with what the game shows: scene, overlays, frame, buttons (for scripts)
           --help              show this text
 
         Keys: F11 fullscreen, F12 screenshot into the data folder.
@@ -40,9 +42,16 @@ public sealed record GameOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>True when the size was given; otherwise the window fits the monitor it opens on.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? StatusFile { get; init; }
 
     public bool Help { get; init; }
 
@@ -52,6 +61,7 @@ public sealed record GameOptions
         DataDir = DataDir is { Length: > 0 } data ? Path.GetFullPath(data) : DataDir,
         SceneFile = SceneFile is { Length: > 0 } scene ? Path.GetFullPath(scene) : SceneFile,
         Screenshot = Screenshot is { Length: > 0 } shot ? Path.GetFullPath(shot) : Screenshot,
+        StatusFile = StatusFile is { Length: > 0 } status ? Path.GetFullPath(status) : StatusFile,
     };
 
     /// <summary>The options, or an error message for a command line that makes no sense.</summary>
@@ -74,6 +84,8 @@ public sealed record GameOptions
                     "--size" => WithSize(options, Next()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--screenshot" => options with { Screenshot = Next() },
+                    "--seed" => options with { Seed = (int)Count(Next(), "--seed", int.MaxValue) },
+                    "--status" => options with { StatusFile = Next() },
                     "--help" or "-h" => options with { Help = true },
                     var other => throw new FormatException($"unknown option {other}"),
                 };
@@ -113,7 +125,7 @@ public sealed record GameOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width is >= GameWindow.MinWidth and <= MaxSide && height is >= GameWindow.MinHeight and <= MaxSide)
         {
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, SizeGiven = true };
         }
         throw new FormatException($"--size needs WIDTHxHEIGHT of at least {GameWindow.MinWidth}x{GameWindow.MinHeight} and at most {MaxSide} pixels a side, not '{text}'");
     }

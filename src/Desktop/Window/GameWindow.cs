@@ -10,6 +10,11 @@ internal sealed class GameWindow : IDisposable
 
     public const int MinHeight = 480;
 
+    /// <summary>The share of the monitor's height a window of the default size may take, leaving room for panels.</summary>
+    public const float MonitorShare = 0.88f;
+
+    private bool handCursor;
+
     private GameWindow()
     {
     }
@@ -22,8 +27,10 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
     /// <summary>Opens the window; null, with the reason logged, when there is no display to open it on.</summary>
-    public static GameWindow? Open(GameOptions options, string dataPath, Log log)
+    public static GameWindow? Open(GameOptions options, string dataPath, string title, Log log)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
@@ -33,11 +40,9 @@ internal sealed class GameWindow : IDisposable
             log.Error($"there is no display to open the game window on ({named}); run with --headless to play without one");
             return null;
         }
-        // Raylib writes its own F12 screenshot into the folder it starts in; keep that inside the game's own folder.
-        Directory.SetCurrentDirectory(dataPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Тайга");
+        InitWindowIn(dataPath, options.Width, options.Height, title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("the game window cannot be opened (is there a display?); run with --headless to play without one");
@@ -46,14 +51,50 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        if (!options.SizeGiven)
+            FitToMonitor(options.Width, options.Height);
         var window = new GameWindow();
         if (options.Fullscreen)
             window.ToggleFullscreen();
         return window;
     }
 
+    /// <summary>The largest size of the design's shape, up to the wanted one, that fits a monitor of the given height.</summary>
+    public static (int Width, int Height) FitSize(int wantWidth, int wantHeight, int monitorHeight)
+    {
+        var height = Math.Min(wantHeight, (int)(monitorHeight * MonitorShare));
+        height = Math.Max(MinHeight, height);
+        var width = Math.Max(MinWidth, (int)MathF.Round(height * wantWidth / (float)wantHeight));
+        return (width, height);
+    }
+
     /// <summary>Switches between the window and a borderless window over the whole monitor.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>A hand over something that can be pressed, the arrow elsewhere; changed only when it changes.</summary>
+    public void ShowPointer(bool overControl)
+    {
+        if (overControl == handCursor)
+            return;
+        handCursor = overControl;
+        Raylib.SetMouseCursor(overControl ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    public void SetIcon(string path, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (!File.Exists(path))
+            return;
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0)
+        {
+            log.Error($"the window icon {path} cannot be read");
+            return;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     /// <summary>Saves what has been drawn this frame (call before the frame ends); false, logged, when it cannot be written.</summary>
     public static bool SaveScreenshot(string path, Log log)
@@ -81,4 +122,36 @@ internal sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// Raylib keeps the working folder it was opened in as the folder of its own F12 screenshots; it is opened in the
+    /// data folder for that, and the process's working folder is given back at once.
+    /// </summary>
+    private static void InitWindowIn(string dataPath, int width, int height, string title)
+    {
+        var before = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(dataPath);
+        try
+        {
+            Raylib.InitWindow(width, height, title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(before);
+        }
+    }
+
+    private static void FitToMonitor(int wantWidth, int wantHeight)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+            return;
+        var (width, height) = FitSize(wantWidth, wantHeight, monitorHeight);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
 }

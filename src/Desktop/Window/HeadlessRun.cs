@@ -13,20 +13,21 @@ internal static class HeadlessRun
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var world = new World(new WorldOptions
-        {
-            DataPath = dataPath,
-            Log = log,
-            Prefs = prefs,
-            Clock = new ManualClock(),
-            Urls = new SystemUrlLauncher(log),
-        });
+        using var world = new World(GameSetup.Options(dataPath, log, prefs) with { Clock = new ManualClock() });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
+        var status = options.StatusFile is { } file ? new StatusFile(file) : null;
+        var stack = new LayerStack();
+        var box = Letterbox.Fit(Design.Width, Design.Height);
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         while (!world.QuitRequested && !stop.IsRequested && (options.Frames is null || world.FrameCount < options.Frames))
         {
             world.Tick();
+            if (status is not null)
+            {
+                stack.Refill(world);
+                status.Write(world, stack, box, (int)Design.Width, (int)Design.Height, focused: false, world.Services.Audio.Volume);
+            }
             if (options.Frames is null)
                 Thread.Sleep(frame);
         }

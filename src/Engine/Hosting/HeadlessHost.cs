@@ -12,11 +12,11 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataPath;
 
-    public HeadlessHost(HeadlessOptions? options = null)
+    public HeadlessHost(HeadlessOptions options)
     {
-        options ??= new HeadlessOptions();
+        ArgumentNullException.ThrowIfNull(options);
         ownsDataPath = options.DataPath is null;
-        DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "taiga-headless-" + Guid.NewGuid().ToString("N"));
+        DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "headless-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Log = new MemoryLog(options.EchoLog);
         Prefs = options.Prefs ?? new MemoryPrefsStore();
@@ -35,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
             Files = options.Files,
             Serializer = options.Serializer,
             Ads = options.Ads,
+            AdScene = options.AdScene,
             Analytics = options.Analytics,
         });
     }
@@ -88,6 +89,12 @@ public sealed class HeadlessHost : IDisposable
         var button = entity.GetElement<ButtonElement>() ?? throw new InvalidOperationException($"object '{idOrPath}' has no button");
         return World.Click(button);
     }
+
+    /// <summary>The names of the overlays open now, lowest first.</summary>
+    public IReadOnlyList<string> Overlays => [.. World.Layers.Skip(1).Select(l => l.Name)];
+
+    /// <summary>The names of the music clips playing now.</summary>
+    public IReadOnlyList<string> Music => [.. World.Clips.Where(c => c.Loop && c.Playing).Select(c => c.Name)];
 
     public T Get<T>(string idOrPath) where T : Component =>
         Find(idOrPath).Components.OfType<T>().FirstOrDefault() ?? throw new InvalidOperationException($"object '{idOrPath}' has no {typeof(T).Name}");

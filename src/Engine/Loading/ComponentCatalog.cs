@@ -24,8 +24,5 @@ public sealed class ComponentCatalog
         }
     }
 
-    /// <summary>The game's own components.</summary>
-    public static ComponentCatalog ForGame() => new(typeof(Component).Assembly);
-
     public Type? Find(string name) => types.GetValueOrDefault(name);
 }

@@ -7,7 +7,7 @@ namespace Taiga.Engine.Scene;
 public static class KeyNames
 {
     /// <summary>The named keys, in canonical spelling.</summary>
-    public static readonly IReadOnlyList<string> Named = ["Space", "Enter", "Escape", "Left", "Right", "Up", "Down", "Tab", "Backspace"];
+    public static readonly IReadOnlyList<string> Named = ["Space", "Enter", "Escape", "Left", "Right", "Up", "Down", "Tab", "Backspace", "PageUp", "PageDown", "Home", "End"];
 
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.OrdinalIgnoreCase)
     {

@@ -3,14 +3,15 @@ namespace Taiga.Engine.Services;
 public static class DataFolder
 {
     /// <summary>
-    /// The game's data folder: <paramref name="overridePath"/> when given, else "Taiga" in the user's
-    /// application-data folder. Created when missing; returned without a trailing separator.
+    /// The game's data folder: <paramref name="overridePath"/> when given, else <paramref name="folderName"/> in the
+    /// user's application-data folder. Created when missing; returned without a trailing separator.
     /// </summary>
-    public static string Resolve(string? overridePath)
+    public static string Resolve(string? overridePath, string folderName)
     {
+        ArgumentException.ThrowIfNullOrEmpty(folderName);
         var path = overridePath is { Length: > 0 }
             ? Path.GetFullPath(overridePath)
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Taiga");
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), folderName);
         Directory.CreateDirectory(path);
         return Path.TrimEndingDirectorySeparator(path);
     }

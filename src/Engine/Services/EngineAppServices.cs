@@ -1,3 +1,4 @@
+using Taiga.Engine.Scene;
 using Taiga.Platform;
 
 namespace Taiga.Engine.Services;
@@ -26,4 +27,13 @@ internal sealed class EngineAppServices(World world, string dataPath, UrlLaunche
     public override void Quit() => world.QuitRequested = true;
 
     public override void LoadScene(int buildIndex) => world.RequestLoad(buildIndex);
+
+    public override void OpenOverlay(string sceneName) => world.RequestOverlay(sceneName);
+
+    public override void CloseOverlay(SceneObject inside)
+    {
+        ArgumentNullException.ThrowIfNull(inside);
+        if (inside is Entity { IsDestroyed: false } entity)
+            world.CloseOverlayOf(entity);
+    }
 }

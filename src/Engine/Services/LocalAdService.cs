@@ -3,19 +3,13 @@ using Taiga.Platform;
 namespace Taiga.Engine.Services;
 
 /// <summary>
-/// Advertising without a network: a shown ad is the house advertisement for the maker's other games, which the
-/// desktop front end draws while <see cref="IsShowing"/> is true and ends with <see cref="Close"/>. Asking
-/// before initialisation, or while an ad is on screen, is ignored, as an ad service would, and logged once per kind.
-/// Used from the main thread only.
+/// Advertising without a network: a shown ad is the game's house ad, an overlay scene of the world that the player
+/// closes with its button; without a world or a scene for it an ad is only counted. Asking before initialisation,
+/// or while an ad is on screen, is ignored, as an ad service would, and logged once per kind. Main thread only.
 /// </summary>
-public sealed class LocalAdService(Log log) : AdService
+public sealed class LocalAdService(Log log, World? world = null, string? scene = null) : AdService
 {
-    public const string OverlayTitle = "Наши игры";
-
-    public const string OverlayText = "Другие игры от наших разработчиков";
-
-    public const string CloseLabel = "Закрыть";
-
+    private bool showing;
     private bool loggedNotInitialized;
     private bool loggedAlreadyShowing;
 
@@ -26,8 +20,8 @@ public sealed class LocalAdService(Log log) : AdService
 
     public bool TestMode { get; private set; }
 
-    /// <summary>True while the overlay is on screen.</summary>
-    public bool IsShowing { get; private set; }
+    /// <summary>True while the ad is on screen (or about to be, at the end of the frame).</summary>
+    public bool IsShowing => world is not null && scene is not null ? world.HasOverlay(scene) : showing;
 
     /// <summary>Every ask to show, shown or not.</summary>
     public int Requests { get; private set; }
@@ -54,12 +48,20 @@ public sealed class LocalAdService(Log log) : AdService
             LogOnce(ref loggedAlreadyShowing, "ad not shown: an ad is already on screen");
             return;
         }
-        IsShowing = true;
+        if (world is not null && scene is not null)
+            world.RequestOverlay(scene);
+        else
+            showing = true;
         ShownCount++;
     }
 
-    /// <summary>The player closed the overlay (its button or Esc).</summary>
-    public void Close() => IsShowing = false;
+    /// <summary>Takes the ad off the screen, as its close button does.</summary>
+    public void Close()
+    {
+        showing = false;
+        if (world is not null && scene is not null)
+            world.CloseOverlay(scene);
+    }
 
     private void LogOnce(ref bool logged, string message)
     {

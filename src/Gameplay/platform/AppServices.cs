@@ -12,4 +12,13 @@ public abstract class AppServices
 
     /// <summary>Replaces the current scene with the scene of <paramref name="buildIndex"/> at the end of the frame.</summary>
     public abstract void LoadScene(int buildIndex);
+
+    /// <summary>
+    /// Shows the scene file named <paramref name="sceneName"/> over the current scene from the end of the frame, as a
+    /// popup: it takes the input until it is closed, and it stays when the scene under it changes.
+    /// </summary>
+    public abstract void OpenOverlay(string sceneName);
+
+    /// <summary>Closes the overlay that <paramref name="inside"/> belongs to; nothing for an object of the scene itself.</summary>
+    public abstract void CloseOverlay(SceneObject inside);
 }

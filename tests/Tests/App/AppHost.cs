@@ -14,7 +14,7 @@ public static class AppHost
     public static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "fixtures", "app");
 
     public static HeadlessHost Create(AdService? ads = null, FileStore? files = null, AnalyticsService? analytics = null) =>
-        new(new HeadlessOptions { AssetsPath = Fixtures, Ads = ads, Files = files, Analytics = analytics });
+        new(TestGame.Options with { AssetsPath = Fixtures, Ads = ads, Files = files, Analytics = analytics });
 
     public static string SavePath(this HeadlessHost host) => host.DataPath + "/MainController.fun";
 }

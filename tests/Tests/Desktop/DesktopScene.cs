@@ -9,7 +9,7 @@ internal sealed class DesktopScene : IDisposable
 {
     public DesktopScene(params string[] objects)
     {
-        Host = new HeadlessHost();
+        Host = TestGame.Host();
         var path = Path.Combine(Host.DataPath, "desktop.json");
         File.WriteAllText(path, "{ \"name\": \"desktop\", \"objects\": [\n" + string.Join(",\n", objects) + "\n] }");
         Host.LoadFile(path);

@@ -19,11 +19,25 @@ public sealed class GameOptionsTests
     public void Every_option_is_read()
     {
         var (options, error) = GameOptions.Parse(
-            ["--data-dir", "d", "--frames", "10", "--scene", "1", "--scene-file", "s.json", "--size", "800X600", "--fullscreen", "--screenshot", "x.PNG"]);
+            ["--data-dir", "d", "--frames", "10", "--scene", "1", "--scene-file", "s.json", "--size", "800X600", "--fullscreen", "--screenshot", "x.PNG",
+                "--seed", "42", "--status", "st.json"]);
 
         Assert.Null(error);
         Assert.Equal(
-            new GameOptions { DataDir = "d", Frames = 10, Scene = 1, SceneFile = "s.json", Width = 800, Height = 600, Fullscreen = true, Screenshot = "x.PNG" },
+            new GameOptions
+            {
+                DataDir = "d",
+                Frames = 10,
+                Scene = 1,
+                SceneFile = "s.json",
+                Width = 800,
+                Height = 600,
+                SizeGiven = true,
+                Fullscreen = true,
+                Screenshot = "x.PNG",
+                Seed = 42,
+                StatusFile = "st.json",
+            },
             options);
     }
 

@@ -72,22 +72,67 @@ public sealed class InputRouterTests
     }
 
     [Theory]
-    [InlineData(360f, 800f, -1f, 96f / 960f)]
-    [InlineData(360f, 800f, 1f, 0f)]
-    [InlineData(360f, 800f, -100f, 1f)]
-    [InlineData(360f, 400f, -1f, 0f)]
-    [InlineData(360f, 50f, -1f, 0f)]
-    public void The_wheel_scrolls_the_vertical_strip_under_the_pointer(float x, float y, float wheel, float value)
+    [InlineData(360f, 800f, -1f, 96f / 960f, 0.5f)]
+    [InlineData(360f, 800f, 1f, 0f, 0.5f)]
+    [InlineData(360f, 800f, -100f, 1f, 0.5f)]
+    [InlineData(360f, 400f, -1f, 0f, 1f)]
+    [InlineData(360f, 400f, 3f, 0f, 0f)]
+    [InlineData(360f, 50f, -1f, 0f, 0.5f)]
+    public void The_wheel_scrolls_the_list_under_the_pointer_and_turns_the_carousel_a_page(float x, float y, float wheel, float bar, float pager)
     {
         using var scene = new DesktopScene(Scene);
         var router = new InputRouter();
-        var pager = scene.Scrollbar("pager").Value;
 
         var result = router.Route(new InputFrame(x, y, false, false, false, wheel, [], []), scene.Layout());
 
-        Assert.Equal(value, scene.Scrollbar("bar").Value, 4);
-        Assert.Equal(value > 0f, result.Changes.Count == 1);
-        Assert.Equal(pager, scene.Scrollbar("pager").Value);
+        Assert.Equal(bar, scene.Scrollbar("bar").Value, 4);
+        Assert.Equal(pager, scene.Scrollbar("pager").Value, 4);
+        Assert.Equal(bar > 0f || pager != 0.5f, result.Changes.Count == 1);
+    }
+
+    [Theory]
+    [InlineData("d 100,800|m 100,700|u 100,700", 100f / 960f, 0.5f)]
+    [InlineData("d 100,800|m 300,805|u 300,805", 0f, 0.5f - 200f / 1120f)]
+    [InlineData("d 100,800|m 105,795|u 105,795", 0f, 0.5f)]
+    [InlineData("d 360,400|m 360,300|u 360,300", 0f, 0.5f)]
+    public void A_drag_moves_the_innermost_strip_under_the_press_whose_axis_it_follows(string script, float list, float carousel)
+    {
+        // The list sits inside a page of the carousel, as the menu's reading list does.
+        using var scene = new DesktopScene(
+        [
+            """{ "id": "pager", "rect": [0, 0, 10, 10], "scrollbar": { "value": 0.5 } }""",
+            """{ "id": "carousel", "rect": [0, 200, 720, 1000], "strip": { "scrollbar": "pager", "horizontal": true } }""",
+            """{ "id": "p0", "parent": "carousel", "rect": [60, 0, 600, 1000], "image": {} }""",
+            """{ "id": "p1", "parent": "carousel", "rect": [620, 0, 600, 1000], "image": {} }""",
+            """{ "id": "p2", "parent": "carousel", "rect": [1180, 0, 600, 1000], "image": {} }""",
+            """{ "id": "bar", "rect": [0, 0, 10, 10], "scrollbar": {} }""",
+            """{ "id": "list", "parent": "p1", "rect": [0, 400, 600, 300], "strip": { "scrollbar": "bar", "horizontal": false } }""",
+            """{ "id": "rows", "parent": "list", "rect": [0, 0, 600, 1260], "image": {} }""",
+        ]);
+        var router = new InputRouter();
+
+        foreach (var step in script.Split('|'))
+            router.Route(Step(step), scene.Layout());
+
+        Assert.Equal(list, scene.Scrollbar("bar").Value, 4);
+        Assert.Equal(carousel, scene.Scrollbar("pager").Value, 4);
+    }
+
+    [Theory]
+    [InlineData("Right", 1f, 0f)]
+    [InlineData("PageUp", 0f, 0f)]
+    [InlineData("Down", 0.5f, 96f / 960f)]
+    [InlineData("1", 0.5f, 0f)]
+    public void Keys_no_button_claims_page_the_strips(string key, float pager, float bar)
+    {
+        using var scene = new DesktopScene(Scene);
+        var router = new InputRouter();
+
+        var result = router.Route(new InputFrame(-1, -1, false, false, false, 0f, [key], [key]), scene.Layout());
+
+        Assert.Equal(pager, scene.Scrollbar("pager").Value, 4);
+        Assert.Equal(bar, scene.Scrollbar("bar").Value, 4);
+        Assert.Equal(key == "1", result.Clicks.Count == 1);
     }
 
     [Fact]

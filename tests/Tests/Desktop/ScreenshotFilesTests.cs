@@ -25,46 +25,32 @@ public sealed class ScreenshotFilesTests : IDisposable
     }
 
     [Fact]
-    public void Each_of_raylibs_screenshots_is_renamed_in_turn_and_none_is_overwritten()
+    public void Every_screenshot_raylib_left_is_renamed_whatever_its_count_and_none_is_overwritten()
     {
         var shots = new RaylibScreenshots(folder);
         var log = new MemoryLog();
         var at = new DateTime(2025, 3, 1, 9, 30, 5, DateTimeKind.Local);
         Write("taiga-20250301-093005.png");
-        Write("screenshot000.png");
-        Write("screenshot001.png");
+        Write("screenshot003.png");
+        Write("screenshot1000.png");
+        Write("screenshot-mine.png");
 
-        Assert.True(shots.Claim(log, at, File.Exists));
         Assert.True(shots.Claim(log, at, File.Exists));
 
         Assert.Empty(log.Lines);
         Assert.Equal(
-            ["taiga-20250301-093005-2.png", "taiga-20250301-093005-3.png", "taiga-20250301-093005.png"],
+            ["screenshot-mine.png", "taiga-20250301-093005-2.png", "taiga-20250301-093005-3.png", "taiga-20250301-093005.png"],
             Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
-    public void A_screenshot_raylib_did_not_take_is_reported_and_the_count_goes_on()
+    public void A_screenshot_raylib_did_not_take_is_reported()
     {
-        var shots = new RaylibScreenshots(folder);
         var log = new MemoryLog();
-        var at = new DateTime(2025, 3, 1, 9, 30, 5, DateTimeKind.Local);
 
-        Assert.False(shots.Claim(log, at, File.Exists));
-        Write("screenshot001.png");
-        Assert.True(shots.Claim(log, at, File.Exists));
+        Assert.False(new RaylibScreenshots(folder).Claim(log, DateTime.Now, File.Exists));
 
-        Assert.Contains("screenshot000.png", Assert.Single(log.Lines), StringComparison.Ordinal);
-        Assert.Equal(["taiga-20250301-093005.png"], Directory.GetFiles(folder).Select(Path.GetFileName));
-    }
-
-    [Theory]
-    [InlineData(0, "screenshot000.png")]
-    [InlineData(42, "screenshot042.png")]
-    [InlineData(1000, "screenshot1000.png")]
-    public void Raylib_names_its_screenshots_by_a_count_of_three_digits_or_more(int count, string name)
-    {
-        Assert.Equal(name, RaylibScreenshots.RaylibName(count));
+        Assert.Contains("no screenshot", Assert.Single(log.Lines), StringComparison.Ordinal);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

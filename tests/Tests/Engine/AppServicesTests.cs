@@ -57,7 +57,7 @@ public sealed class AppServicesTests
         try
         {
             var wanted = Path.Combine(root, "nested", "data") + Path.DirectorySeparatorChar;
-            var resolved = DataFolder.Resolve(wanted);
+            var resolved = DataFolder.Resolve(wanted, "Game");
             Assert.Equal(Path.Combine(root, "nested", "data"), resolved);
             Assert.True(Directory.Exists(resolved));
         }

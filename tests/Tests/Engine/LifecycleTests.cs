@@ -131,7 +131,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Loading_a_scene_keeps_marked_objects_and_replaces_the_rest()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { AssetsPath = TestHost.Fixtures, Catalog = TestHost.Catalog });
+        using var host = new HeadlessHost(TestGame.Options with { AssetsPath = TestHost.Fixtures, Catalog = TestHost.Catalog });
         host.Load(0);
         var music = host.Find("music");
         var keeper = host.Get<Keeper>("music");
@@ -161,7 +161,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_scene_index_outside_the_build_list_is_logged_and_changes_nothing()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { AssetsPath = TestHost.Fixtures, Catalog = TestHost.Catalog });
+        using var host = new HeadlessHost(TestGame.Options with { AssetsPath = TestHost.Fixtures, Catalog = TestHost.Catalog });
         host.Load(1);
         host.Services.App.LoadScene(7);
         host.Frames(1);

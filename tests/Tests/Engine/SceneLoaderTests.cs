@@ -39,6 +39,14 @@ public sealed class SceneLoaderTests
         { "binding to the wrong component", "{ \"objects\": [ " + Logic + """, { "id": "b", "button": { "onClick": [ { "target": "logic", "component": "Probe", "method": "Press" } ] } } ] }""", "object 'b', field 'button.onClick[0].component'", "has no component Probe" },
         { "binding to an engine method", "{ \"objects\": [ " + Logic + """, { "id": "b", "button": { "onClick": [ { "target": "logic", "method": "GetHashCode" } ] } } ] }""", "object 'b', field 'button.onClick[0].method'", "no public operation 'GetHashCode'" },
         { "misspelt key", """{ "objects": [ { "id": "b", "button": { "keys": ["1", "Spcae"] } } ] }""", "object 'b', field 'button.keys'", "unknown key 'Spcae'" },
+        { "colour not in the palette", """{ "objects": [ { "id": "a", "image": { "tint": "@green" } } ] }""", "object 'a', field 'image.tint'", "the palette has no colour 'green'" },
+        { "backdrop not a colour", """{ "backdrop": 3, "objects": [] }""", "object '(scene)', field 'backdrop'", "a colour" },
+        { "sound that is missing", """{ "objects": [ { "id": "a", "clip": { "name": "silence" } } ] }""", "object 'a', field 'clip.name'", "no sound 'silence'" },
+        { "sound path", """{ "objects": [ { "id": "a", "clip": { "name": "../audio/ding" } } ] }""", "object 'a', field 'clip.name'", "is not a sound name" },
+        { "clip without a sound", """{ "objects": [ { "id": "a", "clip": { "loop": true } } ] }""", "object 'a', field 'clip.name'", "needs the name" },
+        { "clip too loud", """{ "objects": [ { "id": "a", "clip": { "name": "ding", "volume": 2 } } ] }""", "object 'a', field 'clip.volume'", "between 0 and 1" },
+        { "transition too slow", """{ "objects": [ { "id": "a", "appear": { "seconds": 3 } } ] }""", "object 'a', field 'appear.seconds'", "at most" },
+        { "transition from one number", """{ "objects": [ { "id": "a", "appear": { "from": [40] } } ] }""", "object 'a', field 'appear.from'", "2 numbers" },
         { "strip to a missing scrollbar", """{ "objects": [ { "id": "s", "strip": { "scrollbar": "nope" } } ] }""", "object 's', field 'strip.scrollbar'", "no object with id 'nope'" },
     };
 
@@ -64,6 +72,43 @@ public sealed class SceneLoaderTests
     }
 
     [Fact]
+    public void Colours_are_named_from_the_palette_and_text_is_drawn_in_its_ink_unless_told_otherwise()
+    {
+        using var host = TestHost.Create().LoadJson("""
+            { "objects": [
+              { "id": "plain", "text": { "value": "a" } },
+              { "id": "paper", "image": { "tint": "@paper" }, "text": { "value": "b", "color": "@glass" } } ] }
+            """);
+
+        Assert.Equal(host.World.Palette.Ink, host.Find("plain").GetElement<Taiga.Engine.Scene.TextElement>()!.Color);
+        Assert.Equal(new Platform.Rgba(17 / 255f, 17 / 255f, 17 / 255f, 1f), host.World.Palette.Ink);
+        Assert.Equal(new Platform.Rgba(250 / 255f, 250 / 255f, 250 / 255f, 1f), host.Find("paper").GetElement<Taiga.Engine.Scene.ImageElement>()!.Tint);
+        Assert.Equal(new Platform.Rgba(0f, 0f, 0f, 128 / 255f), host.Find("paper").GetElement<Taiga.Engine.Scene.TextElement>()!.Color);
+    }
+
+    [Theory]
+    [InlineData("""{ "colours": { "ink": "black" } }""", "colour 'ink'")]
+    [InlineData("""{ "colours": { "ink": "#000000" }, "textPairs": [ { "text": "ink", "on": "paper" } ] }""", "no colour 'paper'")]
+    [InlineData("""{ "colors": {} }""", "palette.json")]
+    public void A_broken_palette_is_reported_in_one_line_and_the_game_goes_on_without_it(string json, string problem)
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "palette-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(assets);
+        try
+        {
+            File.WriteAllText(Path.Combine(assets, "palette.json"), json);
+            using var host = new Taiga.Engine.Hosting.HeadlessHost(TestGame.Options with { AssetsPath = assets });
+
+            Assert.Contains(problem, Assert.Single(host.Log.Lines), StringComparison.Ordinal);
+            Assert.Empty(host.World.Palette.Colours);
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_missing_scene_file_is_reported()
     {
         using var host = TestHost.Create();
@@ -75,7 +120,7 @@ public sealed class SceneLoaderTests
     [Fact]
     public void Every_scene_of_the_game_loads_with_the_game_components()
     {
-        using var host = new Taiga.Engine.Hosting.HeadlessHost();
+        using var host = TestGame.Host();
         Assert.True(host.World.Build.Count >= 1);
         for (var i = 0; i < host.World.Build.Count; i++)
         {

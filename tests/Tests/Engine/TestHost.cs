@@ -12,7 +12,7 @@ public static class TestHost
     public static ComponentCatalog Catalog { get; } = new(typeof(Component).Assembly, typeof(TestHost).Assembly);
 
     public static HeadlessHost Create(PrefsStore? prefs = null) =>
-        new(new HeadlessOptions { AssetsPath = Fixtures, Catalog = Catalog, Prefs = prefs });
+        new(TestGame.Options with { AssetsPath = Fixtures, Catalog = Catalog, Prefs = prefs });
 
     /// <summary>Writes a scene file into the host's data folder and returns its path.</summary>
     public static string WriteScene(this HeadlessHost host, string name, string json)

@@ -1,4 +1,3 @@
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Scene;
 using Xunit;
 
@@ -21,7 +20,7 @@ public sealed class PanelToggleTests
     [InlineData("OpenScrollPanel", "PanelScroll", "Open")]
     public void A_press_flips_the_panels_own_flag_and_an_empty_panel_fails_changing_nothing(string type, string field, string operation)
     {
-        using var host = new HeadlessHost();
+        using var host = TestGame.Host();
         var path = Path.Combine(host.DataPath, "toggles.json");
         File.WriteAllText(path, Scene.Replace("TYPE", type, StringComparison.Ordinal).Replace("FIELD", field, StringComparison.Ordinal));
         host.LoadFile(path);

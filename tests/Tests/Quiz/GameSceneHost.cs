@@ -15,7 +15,7 @@ public sealed class GameSceneHost : IDisposable
     public GameSceneHost(MemoryPrefsStore? prefs = null)
     {
         Prefs = prefs ?? new MemoryPrefsStore();
-        Host = new HeadlessHost(new HeadlessOptions { Random = Random, Prefs = Prefs });
+        Host = new HeadlessHost(TestGame.Options with { Random = Random, Prefs = Prefs });
         Host.Load(1);
     }
 

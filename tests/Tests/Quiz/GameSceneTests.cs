@@ -91,7 +91,7 @@ public sealed class GameSceneTests
     [Fact]
     public void Without_the_app_objects_the_scene_still_loads_and_plays()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Random = new ScriptedRandom(5) });
+        using var host = new HeadlessHost(TestGame.Options with { Random = new ScriptedRandom(5) });
         var path = Path.Combine(host.DataPath, "game.json");
         File.WriteAllText(path, GameScene.Build(GameSceneHost.Bank, withApp: false));
         host.LoadFile(path);

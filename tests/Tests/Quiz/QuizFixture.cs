@@ -18,7 +18,7 @@ public sealed class QuizFixture : IDisposable
     public QuizFixture(bool active = false, string[]? empty = null, string fields = "", ScriptedRandom? random = null)
     {
         Random = random ?? new ScriptedRandom();
-        Host = new HeadlessHost(new HeadlessOptions { Random = Random, Prefs = Prefs });
+        Host = new HeadlessHost(TestGame.Options with { Random = Random, Prefs = Prefs });
         var path = Path.Combine(Host.DataPath, "quiz.json");
         File.WriteAllText(path, Scene(active, empty ?? [], fields));
         Host.LoadFile(path);

@@ -1,0 +1,19 @@
+using Taiga.App;
+using Taiga.Engine.Hosting;
+using Taiga.Engine.Loading;
+using Taiga.Engine.Services;
+
+namespace Taiga.Benchmarks;
+
+/// <summary>Headless hosts of the game itself, as the benchmarks measure it.</summary>
+public static class BenchGame
+{
+    public static ComponentCatalog Catalog { get; } = new(TaigaGame.Components);
+
+    public static HeadlessOptions Options => new()
+    {
+        Catalog = Catalog,
+        Serializer = new NrbfObjectSerializer(),
+        AdScene = TaigaGame.AdScene,
+    };
+}

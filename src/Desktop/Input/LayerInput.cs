@@ -1,0 +1,36 @@
+using Taiga.Engine.Scene;
+
+namespace Taiga.Desktop;
+
+/// <summary>
+/// Sends a frame's input to the topmost layer only, so a popup is modal: a press under way when a popup opens or
+/// closes belongs to no one, and the scene under a popup sees the pointer as not held, so it settles (the carousel
+/// snaps) while the popup is up.
+/// </summary>
+internal sealed class LayerInput(RaylibPointer pointer)
+{
+    private readonly InputRouter router = new();
+    private Layer? inputLayer;
+
+    /// <summary>The button to draw hovered on the topmost layer, or null.</summary>
+    public ButtonElement? Hovered => router.Hovered;
+
+    public ButtonElement? Down => router.Down;
+
+    /// <summary>The layer the input went to last, the one whose buttons are drawn hovered and pressed.</summary>
+    public Layer? InputLayer => inputLayer;
+
+    public RoutedInput Route(InputFrame input, LayerStack stack)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(stack);
+        var top = stack.TopLayer;
+        if (!ReferenceEquals(top, inputLayer))
+        {
+            router.Cancel();
+            inputLayer = top;
+        }
+        pointer.Update(stack.Count == 1 && input.Held);
+        return router.Route(input, stack.Top);
+    }
+}

@@ -1,0 +1,30 @@
+using Taiga.App;
+using Taiga.Engine;
+using Taiga.Engine.Loading;
+using Taiga.Engine.Services;
+using Taiga.Platform;
+
+namespace Taiga.Desktop;
+
+/// <summary>The game as the engine is told of it: its components, its save record, its house ad and its folders.</summary>
+internal static class GameSetup
+{
+    public static ComponentCatalog Catalog { get; } = new(TaigaGame.Components);
+
+    public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static ObjectSerializer Serializer() => new NrbfObjectSerializer();
+
+    /// <summary>The world's options for this game, with the desktop's or the headless run's own services.</summary>
+    public static WorldOptions Options(string dataPath, Log log, PrefsStore prefs) => new()
+    {
+        DataPath = dataPath,
+        Log = log,
+        AssetsPath = AssetsPath,
+        Catalog = Catalog,
+        Serializer = Serializer(),
+        AdScene = TaigaGame.AdScene,
+        Prefs = prefs,
+        Urls = new SystemUrlLauncher(log),
+    };
+}

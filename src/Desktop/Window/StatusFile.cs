@@ -1,0 +1,118 @@
+using System.Text;
+using System.Text.Json;
+using Taiga.Engine;
+
+namespace Taiga.Desktop;
+
+/// <summary>
+/// What the game shows, kept in a small JSON file for scripts and end-to-end tests, so that they wait for a state
+/// instead of guessing with sleeps: the frame, the scene and the overlays, the window and its letterbox, the buttons
+/// the player can press now (in window pixels, with their keys), the texts in view and the music that plays.
+/// Rewritten (through a temporary file and a rename, so a reader never sees half of it) when any of that changes,
+/// and every <see cref="RefreshFrames"/> frames for the frame count.
+/// </summary>
+internal sealed class StatusFile(string path)
+{
+    public const int RefreshFrames = 30;
+
+    private readonly MemoryStream body = new();
+    private byte[] last = [];
+    private long lastFrame = long.MinValue;
+
+    public void Write(World world, LayerStack stack, Letterbox box, int windowWidth, int windowHeight, bool focused, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(stack);
+        body.SetLength(0);
+        using (var json = new Utf8JsonWriter(body, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            Describe(json, world, stack, box, windowWidth, windowHeight, focused, volume);
+        var now = body.ToArray();
+        if (now.AsSpan().SequenceEqual(last) && world.FrameCount - lastFrame < RefreshFrames)
+            return;
+        last = now;
+        lastFrame = world.FrameCount;
+        var text = new StringBuilder()
+            .Append("{\"frame\":").Append(world.FrameCount)
+            .Append(',').Append(Encoding.UTF8.GetString(now, 1, now.Length - 1));
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, text.ToString());
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"the status file {path} cannot be written: {error.Message}");
+        }
+    }
+
+    private static void Describe(Utf8JsonWriter json, World world, LayerStack stack, Letterbox box, int windowWidth, int windowHeight, bool focused, float volume)
+    {
+        json.WriteStartObject();
+        json.WriteString("scene", world.SceneName);
+        json.WriteNumber("sceneIndex", world.SceneIndex);
+        json.WriteStartArray("overlays");
+        for (var i = 1; i < stack.Count; i++)
+            json.WriteStringValue(stack.LayerAt(i).Name);
+        json.WriteEndArray();
+        json.WriteBoolean("focused", focused);
+        json.WriteNumber("volume", volume);
+        json.WriteStartArray("window");
+        json.WriteNumberValue(windowWidth);
+        json.WriteNumberValue(windowHeight);
+        json.WriteEndArray();
+        json.WriteStartObject("letterbox");
+        json.WriteNumber("scale", box.Scale);
+        json.WriteNumber("x", box.OffsetX);
+        json.WriteNumber("y", box.OffsetY);
+        json.WriteEndObject();
+
+        var top = stack.Top;
+        json.WriteStartArray("buttons");
+        for (var i = 0; i < top.Items.Count; i++)
+        {
+            var item = top.Items[i];
+            if (item.Button is not { } button || item.Rect.Width <= 0 || item.Rect.Height <= 0)
+                continue;
+            var (cx, cy) = Rects.Centre(item.Rect);
+            json.WriteStartObject();
+            json.WriteString("id", item.Entity.Id);
+            var screen = box.ToScreen(item.Rect);
+            json.WriteStartArray("rect");
+            json.WriteNumberValue(MathF.Round(screen.X, 1));
+            json.WriteNumberValue(MathF.Round(screen.Y, 1));
+            json.WriteNumberValue(MathF.Round(screen.Width, 1));
+            json.WriteNumberValue(MathF.Round(screen.Height, 1));
+            json.WriteEndArray();
+            // Where a click lands on it: its centre, unless something drawn later covers that.
+            json.WriteBoolean("reachable", HitTest.ButtonAt(top, cx, cy)?.Button == button);
+            json.WriteStartArray("keys");
+            foreach (var key in button.Keys)
+                json.WriteStringValue(key);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+
+        json.WriteStartObject("texts");
+        var written = new HashSet<string>(StringComparer.Ordinal);
+        for (var layer = 0; layer < stack.Count; layer++)
+        {
+            foreach (var item in stack[layer].Items)
+            {
+                if (item.Text is { } text && written.Add(item.Entity.Id))
+                    json.WriteString(item.Entity.Id, text.Text);
+            }
+        }
+        json.WriteEndObject();
+
+        json.WriteStartArray("music");
+        foreach (var clip in world.Clips)
+        {
+            if (clip.Loop && clip.Playing)
+                json.WriteStringValue(clip.Name);
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Reflection;
+using System.Text.Json;
+using Taiga.Engine.Scene;
+using Taiga.Platform;
+
+namespace Taiga.Engine.Loading;
+
+/// <summary><c>"components": [ { "type", "fields" } ]</c>: the behaviours of an object, with their public field values.</summary>
+internal static class ComponentReader
+{
+    public static void Read(Entity owner, JsonElement list, SceneReader scene, List<(Entity Owner, Component Component)> into)
+    {
+        if (list.ValueKind != JsonValueKind.Array)
+            throw scene.Fail("components", "an array is required");
+        var index = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            var prefix = $"components[{index++}]";
+            if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var typeValue))
+                throw scene.Fail($"{prefix}.type", "a component needs a type");
+            var typeName = scene.String(typeValue, $"{prefix}.type");
+            var type = scene.Catalog.Find(typeName) ?? throw scene.Fail($"{prefix}.type", $"unknown component '{typeName}'");
+            Component component;
+            try
+            {
+                component = (Component)Activator.CreateInstance(type)!;
+            }
+            catch (TargetInvocationException error)
+            {
+                throw scene.Fail($"{prefix}.type", $"component {typeName} cannot be created: {error.InnerException?.Message}");
+            }
+            component.Attach(owner, scene.World.Services);
+            owner.AddComponent(component);
+            into.Add((owner, component));
+
+            foreach (var property in entry.EnumerateObject())
+            {
+                if (property.Name is not ("type" or "fields"))
+                    throw scene.Fail($"{prefix}.{property.Name}", "unknown key");
+            }
+            if (entry.TryGetProperty("fields", out var fields))
+                ReadFields(component, type, typeName, fields, scene);
+        }
+    }
+
+    private static void ReadFields(Component component, Type type, string typeName, JsonElement fields, SceneReader scene)
+    {
+        foreach (var property in scene.Properties(fields, $"{typeName}.fields"))
+        {
+            var field = $"{typeName}.{property.Name}";
+            var info = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance);
+            if (info is null || info.IsInitOnly)
+                throw scene.Fail(field, $"component {typeName} has no public field '{property.Name}'");
+            var value = property.Value.Clone();
+            // References may point at objects declared later in the file.
+            scene.Later(() => info.SetValue(component, ValueReader.Read(value, info.FieldType, field, scene)));
+        }
+    }
+}
