@@ -1,0 +1,87 @@
+using System.Reflection;
+using Taiga.Engine.Hosting;
+using Taiga.Menu;
+using Taiga.Platform;
+using Xunit;
+
+namespace Taiga.Tests.Menu;
+
+/// <summary>
+/// A carousel fixture of <c>fixtures/menu/scenes/carousel{N}.json</c>: N pages "page0"… under "strip" (which carries
+/// the <see cref="swipe"/>), indicators "dot0"… under "dots", page buttons "btn0"… under "buttons", the scrollbar
+/// "bar" and a button "outside" away from the strip. The carousel's private state is read for the asserts.
+/// </summary>
+public sealed class CarouselScene : IDisposable
+{
+    public static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "fixtures", "menu");
+
+    public static readonly Rgba Grey = new(0x6E / 255f, 0x7D / 255f, 0x70 / 255f, 1f);
+
+    public static readonly Rgba Amber = new(0xE8 / 255f, 0xA3 / 255f, 0x3D / 255f, 1f);
+
+    public CarouselScene(int pages)
+    {
+        Host = new HeadlessHost(new HeadlessOptions { AssetsPath = Assets });
+        Host.LoadFile(Path.Combine(Assets, "scenes", $"carousel{pages}.json"));
+        Swipe = Host.Get<swipe>("strip");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public swipe Swipe { get; }
+
+    public ScrollbarControl Bar => Host.Find("bar").GetElement<ScrollbarControl>()!;
+
+    public float Value
+    {
+        get => Bar.Value;
+        set => Bar.Value = value;
+    }
+
+    public float ScrollPos => Read<float>("scroll_pos");
+
+    public float[]? Positions => Read<float[]?>("pos");
+
+    public bool Gliding => Read<bool>("runIt");
+
+    public float GlideTime => Read<float>("time");
+
+    public int Target => Read<int>("btnNumber");
+
+    public ButtonControl? GlideButton => Read<ButtonControl?>("takeTheBtn");
+
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    public SceneNode Page(int index) => Host.Find($"page{index}").Node;
+
+    public SceneNode Dot(int index) => Host.Find($"dot{index}").Node;
+
+    public Rgba DotTint(int index) => Host.Find($"dot{index}").GetElement<ImageView>()!.Tint;
+
+    public ButtonControl Button(int index) => Host.Find($"btn{index}").GetElement<ButtonControl>()!;
+
+    public string ButtonName(int index) => Host.Find($"btn{index}").Name;
+
+    /// <summary>Presses page button <paramref name="index"/>, which must be in view.</summary>
+    public void Click(int index) => Assert.True(Host.Click($"btn{index}"));
+
+    /// <summary>Holds the pointer and swipes the strip to <paramref name="value"/>.</summary>
+    public void Drag(float value)
+    {
+        Host.Pointer.Held = true;
+        Value = value;
+    }
+
+    public void Release() => Host.Pointer.Held = false;
+
+    public void Frame(float seconds = 1f / 60f, int count = 1)
+    {
+        Host.Clock.FrameTime = seconds;
+        Host.Frames(count);
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private T Read<T>(string field) =>
+        (T)typeof(swipe).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Swipe)!;
+}

@@ -1,0 +1,115 @@
+using System.Reflection;
+using Taiga.Engine.Hosting;
+using Taiga.Menu;
+using Taiga.Platform;
+using Xunit;
+
+namespace Taiga.Tests.Menu;
+
+/// <summary>
+/// The sound fixture: "sound" carries the toggle, its picture "speaker-scene" and a button bound to SwitchAudio;
+/// "on" and "off" write AudioEnabled; "bare" has a toggle but no image.
+/// </summary>
+public sealed class SoundToggleTests
+{
+    private static readonly string Scene = Path.Combine(CarouselScene.Assets, "scenes", "sound.json");
+
+    private static HeadlessHost Open()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { AssetsPath = CarouselScene.Assets });
+        host.LoadFile(Scene);
+        return host;
+    }
+
+    private static string? PictureOf(HeadlessHost host, string id) => host.Find(id).GetElement<ImageView>()!.Picture?.Name;
+
+    [Fact]
+    public void The_fields_come_in_their_declared_order_and_only_the_pictures_are_set_by_the_scene()
+    {
+        var fields = typeof(AudioButtons).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .OrderBy(f => f.MetadataToken)
+            .Select(f => (f.Name, f.FieldType, f.IsPublic));
+        Assert.Equal([("enableSprite", typeof(Picture), true), ("disableSprite", typeof(Picture), true), ("audioEnabled", typeof(bool), false), ("image", typeof(ImageView), false)], fields);
+        Assert.NotNull(typeof(AudioButtons).GetMethod("SetAudio", BindingFlags.NonPublic | BindingFlags.Instance, [typeof(bool)]));
+    }
+
+    [Theory]
+    [InlineData(1f, 1, 0f, "speaker-crossed", false)]
+    [InlineData(0f, 1, 0f, "speaker-crossed", false)]
+    [InlineData(0.3f, 1, 0f, "speaker-crossed", false)]
+    [InlineData(0.3f, 2, 1f, "speaker", true)]
+    [InlineData(0f, 3, 0f, "speaker-crossed", false)]
+    public void A_new_toggle_is_on_whatever_the_volume_so_its_first_press_switches_the_sound_off(float before, int presses, float volume, string picture, bool enabled)
+    {
+        using var host = Open();
+        host.Audio.Volume = before;
+        host.Frames(1);
+        var toggle = host.Get<AudioButtons>("sound");
+        Assert.True(toggle.AudioEnabled);
+        Assert.Equal(before, host.Audio.Volume);
+        Assert.Equal("speaker-scene", PictureOf(host, "sound"));
+
+        for (var i = 0; i < presses; i++)
+            Assert.True(host.Click("sound"));
+
+        Assert.Equal(volume, host.Audio.Volume);
+        Assert.Equal(picture, PictureOf(host, "sound"));
+        Assert.Equal(enabled, toggle.AudioEnabled);
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
+    public void Writing_the_value_the_toggle_already_has_sets_the_volume_and_the_picture_again()
+    {
+        using var host = Open();
+        host.Audio.Volume = 0.2f;
+        host.Frames(1);
+
+        host.Click("on");
+        Assert.Equal(1f, host.Audio.Volume);
+        Assert.Equal("speaker", PictureOf(host, "sound"));
+
+        host.Click("off");
+        host.Audio.Volume = 0.5f;
+        host.Find("sound").GetElement<ImageView>()!.Picture = null;
+        host.Click("off");
+        Assert.Equal(0f, host.Audio.Volume);
+        Assert.Equal("speaker-crossed", PictureOf(host, "sound"));
+        Assert.False(host.Get<AudioButtons>("sound").AudioEnabled);
+    }
+
+    [Fact]
+    public void The_toggle_of_a_newly_loaded_scene_starts_as_on_while_the_sound_stays_off()
+    {
+        using var host = Open();
+        host.Frames(1);
+        host.Click("sound");
+        Assert.Equal(0f, host.Audio.Volume);
+
+        host.LoadFile(Scene);
+        host.Frames(1);
+        Assert.True(host.Get<AudioButtons>("sound").AudioEnabled);
+        Assert.Equal(0f, host.Audio.Volume);
+        Assert.Equal("speaker-scene", PictureOf(host, "sound"));
+
+        host.Click("sound");
+        Assert.Equal(0f, host.Audio.Volume);
+        Assert.Equal("speaker-crossed", PictureOf(host, "sound"));
+    }
+
+    [Theory]
+    [InlineData("sound", false)]
+    [InlineData("bare", true)]
+    public void Without_an_image_to_show_the_volume_is_set_then_the_press_fails_and_the_state_stays(string id, bool started)
+    {
+        using var host = Open();
+        if (started)
+            host.Frames(1);
+
+        Assert.True(host.Click(id));
+
+        Assert.Equal(0f, host.Audio.Volume);
+        Assert.True(host.Get<AudioButtons>(id).AudioEnabled);
+        Assert.Contains("component AudioButtons, SwitchAudio failed: NullReferenceException", Assert.Single(host.Log.Lines), StringComparison.Ordinal);
+    }
+}
