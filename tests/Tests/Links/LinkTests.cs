@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Scene;
 using Taiga.GameSceneBuilder;
 using Taiga.Links;
@@ -48,7 +47,7 @@ public sealed partial class LinkTests
     [MemberData(nameof(Links))]
     public void Each_press_of_a_link_button_opens_its_own_address_once(string type, string operation, string address)
     {
-        using var host = new HeadlessHost();
+        using var host = TestGame.Host();
         host.LoadFile(Scene);
         host.Frames(1);
         var binding = Assert.Single(host.Find(operation).GetElement<ButtonElement>()!.OnClick);

@@ -21,7 +21,7 @@ public sealed class CarouselScene : IDisposable
 
     public CarouselScene(int pages)
     {
-        Host = new HeadlessHost(new HeadlessOptions { AssetsPath = Assets });
+        Host = new HeadlessHost(TestGame.Options with { AssetsPath = Assets });
         Host.LoadFile(Path.Combine(Assets, "scenes", $"carousel{pages}.json"));
         Swipe = Host.Get<swipe>("strip");
     }

@@ -13,7 +13,7 @@ namespace Taiga.Tests.Menu;
 /// </summary>
 public sealed class MusicKeeperTests
 {
-    private static HeadlessHost Open() => new(new HeadlessOptions { AssetsPath = CarouselScene.Assets });
+    private static HeadlessHost Open() => new(TestGame.Options with { AssetsPath = CarouselScene.Assets });
 
     private static List<Entity> Music(HeadlessHost host) => host.World.AllEntities().Where(e => e.Id == "music").ToList();
 

@@ -16,7 +16,7 @@ public sealed class SoundToggleTests
 
     private static HeadlessHost Open()
     {
-        var host = new HeadlessHost(new HeadlessOptions { AssetsPath = CarouselScene.Assets });
+        var host = new HeadlessHost(TestGame.Options with { AssetsPath = CarouselScene.Assets });
         host.LoadFile(Scene);
         return host;
     }
