@@ -1,0 +1,15 @@
+namespace Taiga.AssetMaker.Sound;
+
+/// <summary>Smooth gain curves. Every sound starts and ends on them at exactly zero, so nothing clicks.</summary>
+public static class Envelope
+{
+    /// <summary>Rises from 0 to 1 over <paramref name="attack"/> seconds along half a cosine, then stays at 1.</summary>
+    public static double Rise(double t, double attack) => t <= 0 ? 0 : t >= attack ? 1 : 0.5 - 0.5 * Math.Cos(Math.PI * t / attack);
+
+    /// <summary>Stays at 1, then falls to 0 over the last <paramref name="release"/> seconds before <paramref name="end"/>.</summary>
+    public static double Fall(double t, double end, double release) => Rise(end - t, release);
+
+    /// <summary>A struck sound: a short rise, an exponential decay with time constant <paramref name="decay"/>, and a fade to silence at <paramref name="end"/>.</summary>
+    public static double Strike(double t, double attack, double decay, double end) =>
+        Rise(t, attack) * Math.Exp(-t / decay) * Fall(t, end, Math.Min(0.05, end / 4));
+}
