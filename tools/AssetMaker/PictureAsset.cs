@@ -12,13 +12,6 @@ public sealed class PictureAsset(string name, int width, int height, byte[] rgba
 
     public byte[] Rgba { get; } = rgba;
 
-    public override void Write(string path)
-    {
-        var temporary = Path.Combine(Path.GetDirectoryName(path) ?? ".", "." + Path.GetFileName(path) + ".new");
-        File.WriteAllBytes(temporary, RaylibCodec.EncodePng(Width, Height, Rgba));
-        File.Move(temporary, path, overwrite: true);
-    }
-
     public override string? Compare(byte[] stored)
     {
         if (RaylibCodec.DecodePng(stored) is not { } file)
@@ -37,4 +30,6 @@ public sealed class PictureAsset(string name, int width, int height, byte[] rgba
         }
         return differing == 0 ? null : $"{differing} channel values differ, the first at pixel ({first % Width}, {first / Width})";
     }
+
+    protected override void WriteTo(string path) => File.WriteAllBytes(path, RaylibCodec.EncodePng(Width, Height, Rgba));
 }

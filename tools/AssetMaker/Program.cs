@@ -38,7 +38,15 @@ if (check)
     foreach (var asset in assets)
     {
         var path = Path.Combine(output, asset.RelativePath);
-        var problem = File.Exists(path) ? asset.Compare(File.ReadAllBytes(path)) : "is missing";
+        string? problem;
+        try
+        {
+            problem = File.Exists(path) ? asset.Compare(File.ReadAllBytes(path)) : "is missing";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read: {error.Message}";
+        }
         if (problem is null)
             continue;
         Console.WriteLine($"{path}: {problem}");

@@ -18,13 +18,6 @@ public sealed class SoundAsset(string name, int rate, short[] samples) : Asset($
 
     public double Seconds => (double)Samples.Length / Rate;
 
-    public override void Write(string path)
-    {
-        var temporary = Path.Combine(Path.GetDirectoryName(path) ?? ".", "." + Path.GetFileNameWithoutExtension(path) + ".new.qoa");
-        RaylibCodec.WriteQoa(temporary, Rate, Samples);
-        File.Move(temporary, path, overwrite: true);
-    }
-
     public override string? Compare(byte[] stored)
     {
         if (RaylibCodec.DecodeQoa(stored) is not { } file)
@@ -53,6 +46,8 @@ public sealed class SoundAsset(string name, int rate, short[] samples) : Asset($
             return double.PositiveInfinity;
         return 10 * Math.Log10(Math.Max(signal, 1) / error);
     }
+
+    protected override void WriteTo(string path) => RaylibCodec.WriteQoa(path, Rate, Samples);
 
     /// <summary>How close a fresh encoding of the samples comes to them, measured once through a temporary file.</summary>
     public double CodecAccuracy()
