@@ -16,8 +16,6 @@ public sealed class SoundAsset(string name, int rate, short[] samples) : Asset($
 
     public short[] Samples { get; } = samples;
 
-    public double Seconds => (double)Samples.Length / Rate;
-
     public override string? Compare(byte[] stored)
     {
         if (RaylibCodec.DecodeQoa(stored) is not { } file)

@@ -113,8 +113,8 @@ public static class Emblems
     {
         var canvas = PageDisc(Palette.Amber);
         canvas.Fill(Shape.Segment(new Vector2(60, 194), new Vector2(196, 194), 8), Palette.Spruce);
-        Book(canvas, Shape.Box(new Vector2(86, 130), new Vector2(19, 60), 4), new Vector2(86, 130), 60, Palette.Green);
-        Book(canvas, Shape.Box(new Vector2(126, 140), new Vector2(17, 50), 4), new Vector2(126, 140), 50, Palette.Red);
+        Book(canvas, new Vector2(86, 130), new Vector2(19, 60), Palette.Green);
+        Book(canvas, new Vector2(126, 140), new Vector2(17, 50), Palette.Red);
         var leaning = Shape.Box(new Vector2(166, 138), new Vector2(16, 52), 4).Rotate(new Vector2(182, 190), 0.32f);
         canvas.Fill(leaning, Palette.Spruce);
         canvas.Fill(Shape.Segment(new Vector2(156, 110), new Vector2(176, 110), 5).Rotate(new Vector2(182, 190), 0.32f), Palette.Birch);
@@ -188,10 +188,11 @@ public static class Emblems
         return Shape.Circle(centre, radius).Union(Shape.Polygon(tip, left, centre, right));
     }
 
-    private static void Book(Canvas canvas, Shape book, Vector2 centre, float half, Colour colour)
+    /// <summary>A book standing upright, with a band near either end of its spine.</summary>
+    private static void Book(Canvas canvas, Vector2 centre, Vector2 half, Colour colour)
     {
-        canvas.Fill(book, colour);
-        canvas.Fill(Shape.Segment(centre + new Vector2(-8, -half + 16), centre + new Vector2(8, -half + 16), 5), Palette.Birch);
-        canvas.Fill(Shape.Segment(centre + new Vector2(-8, half - 16), centre + new Vector2(8, half - 16), 5), Palette.Birch);
+        canvas.Fill(Shape.Box(centre, half, 4), colour);
+        foreach (var y in new[] { -half.Y + 16, half.Y - 16 })
+            canvas.Fill(Shape.Segment(centre + new Vector2(-8, y), centre + new Vector2(8, y), 5), Palette.Birch);
     }
 }

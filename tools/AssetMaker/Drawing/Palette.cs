@@ -5,7 +5,6 @@ public static class Palette
 {
     public static readonly Colour Spruce = Colour.Hex("#1E2B22");
     public static readonly Colour Birch = Colour.Hex("#F3EFE3");
-    public static readonly Colour Ink = Colour.Hex("#1B1B1B");
     public static readonly Colour Green = Colour.Hex("#3F7D4E");
     public static readonly Colour Grass = Colour.Hex("#C9B68A");
     public static readonly Colour Red = Colour.Hex("#C0392B");

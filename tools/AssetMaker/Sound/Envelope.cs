@@ -8,8 +8,4 @@ public static class Envelope
 
     /// <summary>Stays at 1, then falls to 0 over the last <paramref name="release"/> seconds before <paramref name="end"/>.</summary>
     public static double Fall(double t, double end, double release) => Rise(end - t, release);
-
-    /// <summary>A struck sound: a short rise, an exponential decay with time constant <paramref name="decay"/>, and a fade to silence at <paramref name="end"/>.</summary>
-    public static double Strike(double t, double attack, double decay, double end) =>
-        Rise(t, attack) * Math.Exp(-t / decay) * Fall(t, end, Math.Min(0.05, end / 4));
 }
