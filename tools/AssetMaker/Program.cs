@@ -1,0 +1,79 @@
+using Taiga.AssetMaker;
+
+// Regenerates the pictures and sounds under assets/ from the code in this tool.
+//   --check      report the files that differ from what the tool makes, and write nothing
+//   --out PATH   use PATH instead of the checkout's assets folder
+string? output = null;
+var check = false;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--check":
+            check = true;
+            break;
+        case "--out" when i + 1 < args.Length:
+            output = args[++i];
+            break;
+        default:
+            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --check, --out PATH");
+            return 2;
+    }
+}
+
+if (output is null)
+{
+    if (RepoPaths.FindRoot() is not { } root)
+    {
+        Console.Error.WriteLine("cannot find the checkout (Taiga.slnx); run from inside it or give --out");
+        return 2;
+    }
+    output = Path.Combine(root, "assets");
+}
+
+var assets = Catalogue.Build();
+if (check)
+{
+    var differing = 0;
+    foreach (var asset in assets)
+    {
+        var path = Path.Combine(output, asset.RelativePath);
+        string? problem;
+        try
+        {
+            problem = File.Exists(path) ? asset.Compare(File.ReadAllBytes(path)) : "is missing";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read: {error.Message}";
+        }
+        if (problem is null)
+            continue;
+        Console.WriteLine($"{path}: {problem}");
+        differing++;
+    }
+    if (differing > 0)
+    {
+        Console.WriteLine($"{differing} of {assets.Count} files differ; run `dotnet run --project tools/AssetMaker` to regenerate them");
+        return 1;
+    }
+    Console.WriteLine($"all {assets.Count} files are up to date");
+    return 0;
+}
+
+foreach (var asset in assets)
+{
+    var path = Path.Combine(output, asset.RelativePath);
+    try
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        asset.Write(path);
+        Console.WriteLine($"wrote {path} ({new FileInfo(path).Length:N0} bytes)");
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"{path}: cannot be written: {error.Message}");
+        return 1;
+    }
+}
+return 0;
