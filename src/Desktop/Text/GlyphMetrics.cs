@@ -37,7 +37,13 @@ internal sealed class GlyphMetrics(IReadOnlyDictionary<int, float> advances, flo
         ArgumentNullException.ThrowIfNull(advance);
         var advances = new Dictionary<int, float>();
         foreach (var codepoint in codepoints)
-            advances[codepoint] = advance(codepoint) / size;
+        {
+            var width = advance(codepoint);
+            // Raylib gives a glyph without an outline no advance; a no-break space must still part the words it binds.
+            if (width == 0 && codepoint != ' ' && Rune.IsWhiteSpace(new Rune(codepoint)))
+                width = advance(' ');
+            advances[codepoint] = width / size;
+        }
         return new GlyphMetrics(advances, advance(new Rune('?').Value) / size, spacingShare);
     }
 }

@@ -33,6 +33,20 @@ public sealed class GlyphMetricsTests
     }
 
     [Fact]
+    public void A_no_break_space_the_font_gives_no_advance_is_as_wide_as_a_space()
+    {
+        var font = GlyphMetrics.Read(['a', ' ', '\u00A0'], 100, c => c switch
+        {
+            'a' => 50f,
+            ' ' => 25f,
+            _ => 0f,
+        }, 0f);
+
+        Assert.Equal(font.Measure("a a", 10f), font.Measure("a\u00A0a", 10f), 3);
+        Assert.Equal(2.5f, font.Advance('\u00A0', 10f), 3);
+    }
+
+    [Fact]
     public void Spacing_goes_between_letters_not_after_the_last()
     {
         var spaced = GlyphMetrics.Read(['a'], 10, _ => 5f, 0.1f);

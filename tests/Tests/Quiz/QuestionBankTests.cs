@@ -1,11 +1,15 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Taiga.GameSceneBuilder;
 using Xunit;
 
 namespace Taiga.Tests.Quiz;
 
-public sealed class QuestionBankTests
+public sealed partial class QuestionBankTests
 {
+    /// <summary>How many characters the two answers of an entry may differ by before length alone points at the right one.</summary>
+    private const int MaxLengthGap = 4;
+
     private static readonly string BankPath = Path.Combine(AppContext.BaseDirectory, "assets", "questions.json");
 
     [Fact]
@@ -29,7 +33,6 @@ public sealed class QuestionBankTests
     {
         var first = QuestionBank.Load(BankPath).Select(q => q.CorrectFirst).ToArray();
 
-        Assert.InRange(first.Count(f => f), 20, 60);
         for (var period = 1; period <= 8; period++)
             Assert.False(first.Skip(period).Select((f, i) => f == first[i]).All(same => same), $"the order repeats every {period} question(s)");
         var longestRun = 1;
@@ -39,6 +42,70 @@ public sealed class QuestionBankTests
             longestRun = Math.Max(longestRun, run);
         }
         Assert.InRange(longestRun, 1, 6);
+    }
+
+    [Fact]
+    public void The_right_answer_is_first_in_half_of_every_topic()
+    {
+        var bank = QuestionBank.Load(BankPath);
+        var topics = bank.GroupBy(q => q.Topic)
+            .Select(t => (Topic: t.Key, First: t.Count(q => q.CorrectFirst), Second: t.Count(q => !q.CorrectFirst)))
+            .ToArray();
+        var table = string.Join(", ", topics.Select(t => $"{t.Topic} {t.First}:{t.Second}"));
+        var first = bank.Count(q => q.CorrectFirst);
+
+        Assert.True(topics.All(t => Math.Abs(t.First - t.Second) <= 1), $"right answer first:second by topic, each should be within 1: {table}");
+        Assert.True(Math.Abs(2 * first - bank.Count) <= 1, $"right answer first in {first} of {bank.Count} entries; by topic: {table}");
+    }
+
+    [Fact]
+    public void The_right_answer_is_not_given_away_by_its_length()
+    {
+        var bank = QuestionBank.Load(BankPath);
+        var tooFar = bank.Where(q => Math.Abs(q.Correct.Length - q.Wrong.Length) > MaxLengthGap)
+            .Select(q => $"{q.Number} ({q.Correct.Length} right, {q.Wrong.Length} wrong)")
+            .ToArray();
+        var rightLonger = bank.Count(q => q.Correct.Length > q.Wrong.Length);
+        var wrongLonger = bank.Count(q => q.Wrong.Length > q.Correct.Length);
+        var figures = $"the right answer is longer in {rightLonger} entries, the wrong one in {wrongLonger}, neither in {bank.Count - rightLonger - wrongLonger}";
+
+        Assert.True(tooFar.Length == 0, $"answers more than {MaxLengthGap} characters apart in entries {string.Join(", ", tooFar)}; {figures}");
+        Assert.True(2 * rightLonger <= bank.Count && 2 * wrongLonger <= bank.Count, $"one side is longer in most entries: {figures}");
+    }
+
+    [Fact]
+    public void Yes_and_no_are_each_right_in_a_fair_share_of_yes_no_questions()
+    {
+        var yesNo = QuestionBank.Load(BankPath).Where(q => YesOrNo(q.Correct) is not null && YesOrNo(q.Wrong) is not null).ToArray();
+        var yes = yesNo.Where(q => YesOrNo(q.Correct) == "Да").Select(q => q.Number).ToArray();
+        var no = yesNo.Where(q => YesOrNo(q.Correct) == "Нет").Select(q => q.Number).ToArray();
+        var same = yesNo.Where(q => YesOrNo(q.Correct) == YesOrNo(q.Wrong)).Select(q => q.Number).ToArray();
+        var figures = $"{yesNo.Length} yes/no questions; «Да» is right in {yes.Length} ({string.Join(", ", yes)}), «Нет» in {no.Length} ({string.Join(", ", no)})";
+
+        Assert.True(same.Length == 0, $"both answers say the same in entries {string.Join(", ", same)}");
+        Assert.True(yes.Length > 0 && no.Length > 0 && 3 * yes.Length >= yesNo.Length && 3 * no.Length >= yesNo.Length, figures);
+    }
+
+    [Fact]
+    public void No_wrong_answer_gives_itself_away_with_an_absolute_word()
+    {
+        var giveaways = QuestionBank.Load(BankPath)
+            .Where(q => Absolute().IsMatch(q.Wrong))
+            .Select(q => $"{q.Number} «{Absolute().Match(q.Wrong).Value}»: \"{q.Wrong}\"")
+            .ToArray();
+
+        Assert.True(giveaways.Length == 0, $"{giveaways.Length} wrong answers with a word that marks them as wrong: {string.Join("; ", giveaways)}");
+    }
+
+    [Fact]
+    public void Dashes_and_units_are_bound_to_the_word_before_them_by_a_no_break_space()
+    {
+        var loose = (from q in QuestionBank.Load(BankPath)
+                     from text in Layout.TextsOf(q)
+                     where text.Text.Contains(" —", StringComparison.Ordinal) || LooseUnit().IsMatch(text.Text)
+                     select $"{q.Number} {text.Field}: \"{text.Text}\"").ToArray();
+
+        Assert.True(loose.Length == 0, $"a plain blank before «—» or between a number and its unit (use U+00A0) in {loose.Length} texts: {string.Join("; ", loose)}");
     }
 
     public static TheoryData<string, Action<JsonObject>, string> Broken => new()
@@ -91,6 +158,19 @@ public sealed class QuestionBankTests
         ["whyCorrect"] = "Потому что да.",
         ["whyWrong"] = "Правильно — да.",
     };
+
+    /// <summary>"Да" or "Нет" when <paramref name="answer"/> opens with that word, otherwise null.</summary>
+    private static string? YesOrNo(string answer)
+    {
+        var word = new string([.. answer.TakeWhile(char.IsLetter)]);
+        return word is "Да" or "Нет" ? word : null;
+    }
+
+    [GeneratedRegex(@"\b(всегда|никогда|ничего|как угодно|полностью|люб(ой|ая|ое|ую|ого|ом))\b|(?<!как )\bтолько\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex Absolute();
+
+    [GeneratedRegex(@"\d (км|м|см|мм|кг|г|л|мл|мин|минут\w*|секунд\w*|час\w*|сут\w*|дн(я|ей)|недел\w*|месяц\w*|°C?)(?!\w)", RegexOptions.CultureInvariant)]
+    private static partial Regex LooseUnit();
 
     private static JsonArray Entries(JsonObject bank) => bank["questions"]!.AsArray();
 
