@@ -80,7 +80,7 @@ public sealed class World : IDisposable
     public IReadOnlyList<Layer> Layers => layers;
 
     /// <summary>Every sound of the world's objects, with what the engine says plays.</summary>
-    public IEnumerable<ClipElement> Clips => shown.Clips;
+    public IReadOnlyList<ClipElement> Clips => shown.Clips;
 
     /// <summary>Asks for the scene of <paramref name="buildIndex"/> to replace the current one at the end of the frame.</summary>
     public void RequestLoad(int buildIndex) => pendingLoad = buildIndex;

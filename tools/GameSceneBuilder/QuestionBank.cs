@@ -104,7 +104,7 @@ public static class QuestionBank
         foreach (var (field, text, box) in Layout.TextsOf(result))
         {
             if (!box.Fits(text))
-                throw Fail(field, $"too long for its place on the card: takes about {box.LinesFor(text)} lines of {box.CharsPerLine} characters at size {box.Size}, {box.Lines} fit");
+                throw Fail(field, $"too long for its place on the card: takes {box.LinesFor(text)} lines {box.Rect.Width} px wide at size {box.Size}, {box.Lines} fit");
         }
         return result;
     }

@@ -1,37 +1,25 @@
+using Taiga.Engine.Text;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
-/// A text's rectangle and font size, with a rough fit estimate: about half the font size per character
-/// (Cyrillic with blanks, on average) and lines 1.3 font sizes apart, wrapped at blanks.
+/// A text's rectangle and font size, checked with the renderer's own layout and the font's own measure: a text fits
+/// when it wraps into the box at its size, or at most one shrink step smaller (as the renderer would draw it).
 /// </summary>
 public sealed record TextBox(Box Rect, int Size)
 {
-    public int CharsPerLine => (int)(Rect.Width / (Size * 0.5f));
+    /// <summary>How many lines of this size the box holds.</summary>
+    public int Lines => Math.Max(0, (int)MathF.Floor((Rect.Height - Size) / (Size * TextLayout.LineSpacing)) + 1);
 
-    public int Lines => (int)(Rect.Height / (Size * 1.3f));
-
-    public bool Fits(string text) => LinesFor(text) <= Lines;
-
-    /// <summary>Lines that <paramref name="text"/> takes when wrapped greedily at blanks.</summary>
-    public int LinesFor(string text)
+    public bool Fits(string text)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        var lines = 1;
-        var used = 0;
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var needed = used == 0 ? word.Length : used + 1 + word.Length;
-            if (needed <= CharsPerLine)
-            {
-                used = needed;
-                continue;
-            }
-            if (used > 0)
-                lines++;
-            // A word longer than a line is broken over as many lines as it needs.
-            lines += (word.Length - 1) / CharsPerLine;
-            used = (word.Length - 1) % CharsPerLine + 1;
-        }
-        return lines;
+        var block = Layout(text);
+        return block.Fits && block.Size >= Size * TextLayout.ShrinkStep - 0.01f;
     }
+
+    /// <summary>Lines that <paramref name="text"/> takes at its size when wrapped into the box's width.</summary>
+    public int LinesFor(string text) => TextLayout.Fit(text, Size, Rect.Width, float.MaxValue, TextMeasure.Width).Lines.Count;
+
+    /// <summary>The text as the renderer lays it out in this box.</summary>
+    public TextBlock Layout(string text) => TextLayout.Fit(text, Size, Rect.Width, Rect.Height, TextMeasure.Width);
 }

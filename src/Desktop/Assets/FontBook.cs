@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Taiga.Engine.Text;
 using Taiga.Platform;
 
 namespace Taiga.Desktop;
 
 /// <summary>
-/// The game's font. Texts are measured with advances read once at a reference size and scaled, and drawn with the
+/// The game's font. Texts are measured with advances read once from the font file (as the scene tools measure them), and drawn with the
 /// font rasterised at the whole pixel size they are drawn at, so that they are crisp at any window size; only sizes
 /// that are drawn are rasterised, and the least recently drawn are let go between frames when many have piled up
 /// (a window dragged through many sizes). Without its font file the game still runs, with Raylib's built-in font
@@ -15,13 +16,10 @@ internal sealed class FontBook : IDisposable
 {
     public const int MaxSizes = 48;
 
-    /// <summary>The pixel size the letters' advances are read at: large, so that whole-pixel advances are near exact.</summary>
-    public const int ReferenceSize = 128;
-
     private readonly Dictionary<int, Font> fonts = [];
     private readonly RecentUse<int> use = new(MaxSizes);
     private readonly string path;
-    private readonly int[] codepoints = Codepoints();
+    private readonly int[] codepoints = [.. FontCharacters.All];
     private readonly Log log;
     private bool missing;
 
@@ -84,23 +82,26 @@ internal sealed class FontBook : IDisposable
 
     private GlyphMetrics ReadMetrics()
     {
-        if (!missing && Load(ReferenceSize) is { } reference)
+        if (!missing)
         {
-            var metrics = Read(reference, 0f);
-            Raylib.UnloadFont(reference);
-            return metrics;
+            try
+            {
+                return GlyphMetrics.FromFontFile(path, codepoints);
+            }
+            catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+            {
+                Missing($"the font {path} cannot be read ({error.Message}); text is drawn in the built-in font, without Cyrillic");
+            }
         }
         // The built-in font is tiny and needs a little air between letters; the game's font spaces itself.
-        return Read(Raylib.GetFontDefault(), 0.1f);
-    }
-
-    private GlyphMetrics Read(Font font, float spacingShare) =>
-        GlyphMetrics.Read(codepoints, font.BaseSize, codepoint =>
+        var builtIn = Raylib.GetFontDefault();
+        return GlyphMetrics.Read(codepoints, builtIn.BaseSize, codepoint =>
         {
             // As Raylib measures: a glyph without an advance moves the pen by its own width.
-            var glyph = Raylib.GetGlyphInfo(font, codepoint);
-            return glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width + glyph.OffsetX;
-        }, spacingShare);
+            var glyph = Raylib.GetGlyphInfo(builtIn, codepoint);
+            return glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(builtIn, codepoint).Width + glyph.OffsetX;
+        }, 0.1f);
+    }
 
     /// <summary>The font to draw <paramref name="pixels"/> with, and the size to draw it at.</summary>
     private (Font Font, int Pixels) Get(int pixels)
@@ -157,15 +158,5 @@ internal sealed class FontBook : IDisposable
     {
         missing = true;
         log.Error(message);
-    }
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        list.AddRange(Enumerable.Range(0x20, 0x7F - 0x20));
-        list.AddRange(Enumerable.Range(0xA0, 0x100 - 0xA0));
-        list.AddRange(Enumerable.Range(0x400, 0x500 - 0x400));
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x2212, 0x20BD]);
-        return [.. list];
     }
 }

@@ -49,8 +49,10 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         if (!ready)
             return;
         Raylib.SetMasterVolume(volume);
-        foreach (var clip in world.Clips)
+        var clips = world.Clips;
+        for (var i = 0; i < clips.Count; i++)
         {
+            var clip = clips[i];
             if (clip.Loop)
                 FollowMusic(clip);
             else

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Text;
 using Taiga.Platform;
 
 namespace Taiga.Desktop;
@@ -168,25 +169,12 @@ internal sealed class SceneRenderer
     private void DrawLabel(SceneLayout layout, int index, TextElement text, Letterbox box)
     {
         var item = layout.Items[index];
-        var rect = item.DrawRect;
-        if (item.LabelOf is { } button)
-        {
-            // The button is on the label's own object or on its parent, whose badge is already worked out.
-            var owner = button.Object == item.Entity ? index : item.Parent;
-            if (owner >= 0 && layout.Items[owner].Button == button && badgeRects[owner] is { } badge)
-                rect = KeyBadge.Reserve(rect, badge, text.Align, layout.Items[owner].Scale);
-        }
+        var rect = LabelArea.Of(layout, index, badgeRects);
         DrawText(text.Text, rect, text.FontSize * item.Scale, Faded(text.Color, item.Alpha), text.Align, box);
     }
 
-    private PendingBadge? Badge(LayoutItem item, int index, ButtonElement button)
-    {
-        if (RaylibKeys.HintFor(button.Keys) is not { } hint)
-            return null;
-        var size = KeyBadge.FontSize * item.Scale;
-        var width = RaylibKeys.IsArrow(hint) ? size : Measure(hint, size);
-        return KeyBadge.Place(item.DrawRect, item.Scale, width) is { } rect ? new PendingBadge(index, rect, hint) : null;
-    }
+    private PendingBadge? Badge(LayoutItem item, int index, ButtonElement button) =>
+        LabelArea.Badge(item, button, measure) is { } rect ? new PendingBadge(index, rect, RaylibKeys.HintFor(button.Keys)!) : null;
 
     private void DrawBadge(PendingBadge badge, IReadOnlyList<LayoutItem> items, Letterbox box)
     {

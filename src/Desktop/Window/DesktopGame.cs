@@ -7,8 +7,6 @@ namespace Taiga.Desktop;
 /// <summary>The game in its window: the window, the sound device, the font and pictures, and the world on the desktop's clock, pointer and sound.</summary>
 internal static class DesktopGame
 {
-    public const string FontFile = "PTSans-Regular.ttf";
-
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -19,7 +17,7 @@ internal static class DesktopGame
         window.SetIcon(Path.Combine(assets, "pictures", "icon.png"), log);
         using var audio = new RaylibAudio();
         audio.Open(log);
-        using var fonts = new FontBook(Path.Combine(assets, "fonts", FontFile), log);
+        using var fonts = new FontBook(Path.Combine(assets, "fonts", TaigaGame.FontFile), log);
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var pointer = new RaylibPointer();
         using var world = new World(GameSetup.Options(dataPath, log, prefs) with

@@ -7,18 +7,10 @@ namespace Taiga.Engine.Scene;
 internal sealed class ShownWatch
 {
     private readonly List<Watched> watched = [];
+    // Kept beside the watch list, so the sound device reads them every frame without a new enumerator.
+    private readonly List<ClipElement> clips = [];
 
-    public IEnumerable<ClipElement> Clips
-    {
-        get
-        {
-            foreach (var entry in watched)
-            {
-                if (entry.Element is ClipElement clip)
-                    yield return clip;
-            }
-        }
-    }
+    public IReadOnlyList<ClipElement> Clips => clips;
 
     public void Add(Entity entity)
     {
@@ -26,6 +18,8 @@ internal sealed class ShownWatch
         {
             if (element is ClipElement or AppearElement)
                 watched.Add(new Watched(entity, element));
+            if (element is ClipElement clip)
+                clips.Add(clip);
         }
     }
 
@@ -55,7 +49,10 @@ internal sealed class ShownWatch
             }
         }
         if (gone)
+        {
             watched.RemoveAll(e => e.Owner.IsDestroyed);
+            clips.RemoveAll(c => c.Object.IsDestroyed);
+        }
     }
 
     private sealed class Watched(Entity owner, Platform.UiElement element)

@@ -17,6 +17,9 @@ public static class TaigaGame
 
     public const string WindowTitle = "Тайга";
 
+    /// <summary>The font of every text, in assets/fonts.</summary>
+    public const string FontFile = "PTSans-Regular.ttf";
+
     /// <summary>The assembly whose components the scene files name.</summary>
     public static Assembly Components => typeof(TaigaGame).Assembly;
 

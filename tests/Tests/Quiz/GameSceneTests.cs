@@ -75,20 +75,6 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void Every_text_of_the_scene_fits_its_box()
-    {
-        using var game = new GameSceneHost();
-        foreach (var entity in game.Host.World.AllEntities())
-        {
-            if (entity.GetElement<TextElement>() is not { } text)
-                continue;
-            var r = entity.Rect;
-            var box = new TextBox(new Box((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height), (int)text.FontSize);
-            Assert.True(box.Fits(text.Text), $"'{entity.Id}': \"{text.Text}\" needs {box.LinesFor(text.Text)} lines of {box.CharsPerLine}, {box.Lines} fit");
-        }
-    }
-
-    [Fact]
     public void Without_the_app_objects_the_scene_still_loads_and_plays()
     {
         using var host = new HeadlessHost(TestGame.Options with { Random = new ScriptedRandom(5) });

@@ -1,14 +1,14 @@
 using System.Text;
 
-namespace Taiga.Desktop;
+namespace Taiga.Engine.Text;
 
 /// <summary>
-/// How far each letter moves the pen, per pixel of font size, read once from the font at one reference size. A text's
-/// width is then linear in its size (as Raylib's own measure is), so it can be laid out in design pixels without
-/// rasterising the font at every size it is measured at; the text is drawn with the same advances, so it fills
-/// exactly the width it was measured to.
+/// How far each letter moves the pen, per pixel of font size, read once from the font. A text's width is then linear
+/// in its size, so it can be laid out in design pixels without rasterising the font at every size it is measured at;
+/// the renderer draws with the same advances, so a text fills exactly the width it was measured to, and the scene
+/// tools and tests that read the same font file measure exactly what the player will see.
 /// </summary>
-internal sealed class GlyphMetrics(IReadOnlyDictionary<int, float> advances, float fallback, float spacingShare)
+public sealed class GlyphMetrics(IReadOnlyDictionary<int, float> advances, float fallback, float spacingShare)
 {
     /// <summary>The space between two letters at <paramref name="size"/>, on top of their advances.</summary>
     public float Spacing(float size) => spacingShare * size;
@@ -29,6 +29,26 @@ internal sealed class GlyphMetrics(IReadOnlyDictionary<int, float> advances, flo
         }
         return letters == 0 ? 0f : width + (letters - 1) * Spacing(size);
     }
+
+    /// <summary>The advances of <paramref name="codepoints"/> as the font file gives them.</summary>
+    public static GlyphMetrics FromFont(ReadOnlySpan<byte> font, IEnumerable<int> codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(codepoints);
+        var wanted = codepoints.Concat([' ', '?']).Distinct().ToArray();
+        var found = TrueTypeAdvances.Read(font, wanted);
+        var space = found.GetValueOrDefault(' ');
+        var advances = new Dictionary<int, float>(found);
+        // A blank the font lacks still parts the words it binds; any other letter it lacks is drawn as its '?'.
+        foreach (var codepoint in wanted)
+        {
+            if ((!advances.TryGetValue(codepoint, out var width) || width == 0) && codepoint != ' ' && Rune.IsWhiteSpace(new Rune(codepoint)))
+                advances[codepoint] = space;
+        }
+        return new GlyphMetrics(advances, found.GetValueOrDefault('?', space), 0f);
+    }
+
+    /// <summary>The advances of the font file at <paramref name="path"/>.</summary>
+    public static GlyphMetrics FromFontFile(string path, IEnumerable<int> codepoints) => FromFont(File.ReadAllBytes(path), codepoints);
 
     /// <summary>The advances of <paramref name="codepoints"/> read by <paramref name="advance"/> at <paramref name="size"/> pixels.</summary>
     public static GlyphMetrics Read(IEnumerable<int> codepoints, int size, Func<int, float> advance, float spacingShare)

@@ -1,7 +1,7 @@
-using Taiga.Desktop;
+using Taiga.Engine.Text;
 using Xunit;
 
-namespace Taiga.Tests.Desktop;
+namespace Taiga.Tests.Text;
 
 public sealed class GlyphMetricsTests
 {
@@ -55,5 +55,27 @@ public sealed class GlyphMetricsTests
         Assert.Equal(30f + 2 * 2f, spaced.Measure("aaa", 20f), 3);
         Assert.Equal(10f, spaced.Measure("a", 20f), 3);
         Assert.Equal(spaced.Measure("aaa", 20f), 3 * spaced.Advance('a', 20f) + 2 * spaced.Spacing(20f), 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(100)]
+    public void A_cut_font_file_is_refused_with_one_error(int keep)
+    {
+        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", Taiga.App.TaigaGame.FontFile));
+
+        Assert.Throws<InvalidDataException>(() => GlyphMetrics.FromFont(font.AsSpan(0, keep), FontCharacters.All));
+    }
+
+    [Fact]
+    public void The_game_font_measures_a_no_break_space_as_a_space_and_cyrillic_as_its_own_letters()
+    {
+        var font = GlyphMetrics.FromFontFile(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", Taiga.App.TaigaGame.FontFile), FontCharacters.All);
+
+        Assert.Equal(font.Advance(' ', 32f), font.Advance('\u00A0', 32f), 3);
+        Assert.NotEqual(font.Advance('?', 32f), font.Advance('Ж', 32f));
+        Assert.True(font.Advance('Ж', 32f) > font.Advance('г', 32f));
+        Assert.Equal(font.Measure("Тайга", 64f), 2 * font.Measure("Тайга", 32f), 3);
     }
 }

@@ -1,7 +1,7 @@
-using Taiga.Desktop;
+using Taiga.Engine.Text;
 using Xunit;
 
-namespace Taiga.Tests.Desktop;
+namespace Taiga.Tests.Text;
 
 public sealed class TextLayoutTests
 {

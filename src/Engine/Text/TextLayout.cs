@@ -1,10 +1,10 @@
-namespace Taiga.Desktop;
+namespace Taiga.Engine.Text;
 
 /// <summary>
 /// Fits a text into a box: wrapped at spaces to the box's width; while it is still too tall or a word too wide,
 /// a step smaller and wrapped again, down to a floor. A word is never split.
 /// </summary>
-internal static class TextLayout
+public static class TextLayout
 {
     public const float LineSpacing = 1.18f;
 
