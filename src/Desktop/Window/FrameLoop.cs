@@ -16,8 +16,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     private readonly LayerStack stack = new();
     private readonly RaylibScreenshots shots = new(dataPath);
 
-    /// <summary>Called after each frame has been drawn, with the layers as drawn (the status file).</summary>
-    public Action<World, LayerStack, Letterbox>? AfterFrame { get; init; }
+    /// <summary>Called after each frame has been drawn, with the layers as drawn and the frame's input (the status file).</summary>
+    public Action<World, LayerStack, Letterbox, InputFrame>? AfterFrame { get; init; }
 
     /// <summary>Runs until the window closes, the game quits or <paramref name="frames"/> have run; false when the
     /// asked-for screenshot could not be taken or saved.</summary>
@@ -29,7 +29,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             var box = window.Letterbox;
-            Apply(input.Route(keys.Read(box), stack));
+            var frameInput = keys.Read(box);
+            Apply(input.Route(frameInput, stack));
 
             world.Tick();
             audio.Follow(world);
@@ -54,7 +55,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             window.ShowPointer(sameTop && input.Hovered is not null);
             if (screenshotTaken)
                 shots.Claim(world.Log, DateTime.Now, File.Exists);
-            AfterFrame?.Invoke(world, stack, box);
+            AfterFrame?.Invoke(world, stack, box, frameInput);
             if (last)
                 return saved;
         }

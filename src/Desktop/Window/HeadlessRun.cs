@@ -26,7 +26,7 @@ internal static class HeadlessRun
             if (status is not null)
             {
                 stack.Refill(world);
-                status.Write(world, stack, box, (int)Design.Width, (int)Design.Height, focused: false, world.Services.Audio.Volume);
+                status.Write(world, stack, box, new StatusFile.Window((int)Design.Width, (int)Design.Height, false, world.Services.Audio.Volume, null));
             }
             if (options.Frames is null)
                 Thread.Sleep(frame);

@@ -7,7 +7,8 @@ namespace Taiga.Desktop;
 /// <summary>
 /// What the game shows, kept in a small JSON file for scripts and end-to-end tests, so that they wait for a state
 /// instead of guessing with sleeps: the frame, the scene and the overlays, the window and its letterbox, the buttons
-/// the player can press now (in window pixels, with their keys), the texts in view and the music that plays.
+/// the player can press now (in window pixels, with their keys), the texts in view, the music that plays, and the
+/// input the frame saw (the pointer and the keys held), so a script holds a click or a key until the game has seen it.
 /// Rewritten (through a temporary file and a rename, so a reader never sees half of it) when any of that changes,
 /// and every <see cref="RefreshFrames"/> frames for the frame count.
 /// </summary>
@@ -19,13 +20,13 @@ internal sealed class StatusFile(string path)
     private byte[] last = [];
     private long lastFrame = long.MinValue;
 
-    public void Write(World world, LayerStack stack, Letterbox box, int windowWidth, int windowHeight, bool focused, float volume)
+    public void Write(World world, LayerStack stack, Letterbox box, Window window)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(stack);
         body.SetLength(0);
         using (var json = new Utf8JsonWriter(body, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-            Describe(json, world, stack, box, windowWidth, windowHeight, focused, volume);
+            Describe(json, world, stack, box, window);
         var now = body.ToArray();
         if (now.AsSpan().SequenceEqual(last) && world.FrameCount - lastFrame < RefreshFrames)
             return;
@@ -46,7 +47,7 @@ internal sealed class StatusFile(string path)
         }
     }
 
-    private static void Describe(Utf8JsonWriter json, World world, LayerStack stack, Letterbox box, int windowWidth, int windowHeight, bool focused, float volume)
+    private static void Describe(Utf8JsonWriter json, World world, LayerStack stack, Letterbox box, Window window)
     {
         json.WriteStartObject();
         json.WriteString("scene", world.SceneName);
@@ -55,11 +56,19 @@ internal sealed class StatusFile(string path)
         for (var i = 1; i < stack.Count; i++)
             json.WriteStringValue(stack.LayerAt(i).Name);
         json.WriteEndArray();
-        json.WriteBoolean("focused", focused);
-        json.WriteNumber("volume", volume);
+        json.WriteBoolean("focused", window.Focused);
+        json.WriteNumber("volume", window.Volume);
         json.WriteStartArray("window");
-        json.WriteNumberValue(windowWidth);
-        json.WriteNumberValue(windowHeight);
+        json.WriteNumberValue(window.Width);
+        json.WriteNumberValue(window.Height);
+        json.WriteEndArray();
+        json.WriteBoolean("pointerHeld", window.Input?.Held ?? false);
+        json.WriteStartArray("keysHeld");
+        if (window.Input is { } input)
+        {
+            foreach (var key in input.KeysHeld)
+                json.WriteStringValue(key);
+        }
         json.WriteEndArray();
         json.WriteStartObject("letterbox");
         json.WriteNumber("scale", box.Scale);
@@ -115,4 +124,7 @@ internal sealed class StatusFile(string path)
         json.WriteEndArray();
         json.WriteEndObject();
     }
+
+    /// <summary>The window as the frame left it: its size, focus, the global volume and the frame's input (none headless).</summary>
+    public readonly record struct Window(int Width, int Height, bool Focused, float Volume, InputFrame? Input);
 }

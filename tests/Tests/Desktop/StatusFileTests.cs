@@ -21,7 +21,7 @@ public sealed class StatusFileTests
         host.Frames(1);
         stack.Refill(host.World);
 
-        status.Write(host.World, stack, box, 360, 640, focused: true, volume: 1f);
+        status.Write(host.World, stack, box, new StatusFile.Window(360, 640, true, 1f, new InputFrame(1, 1, true, true, false, 0f, ["Space"], ["Space"])));
 
         using var json = JsonDocument.Parse(File.ReadAllText(path));
         var root = json.RootElement;
@@ -29,6 +29,8 @@ public sealed class StatusFileTests
         Assert.Equal("tuned", root.GetProperty("scene").GetString());
         Assert.Equal(["popup"], root.GetProperty("overlays").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(["tune", "tune"], root.GetProperty("music").EnumerateArray().Select(e => e.GetString()));
+        Assert.True(root.GetProperty("pointerHeld").GetBoolean());
+        Assert.Equal(["Space"], root.GetProperty("keysHeld").EnumerateArray().Select(e => e.GetString()));
         var close = Assert.Single(root.GetProperty("buttons").EnumerateArray());
         Assert.Equal("close", close.GetProperty("id").GetString());
         Assert.True(close.GetProperty("reachable").GetBoolean());
@@ -49,7 +51,7 @@ public sealed class StatusFileTests
         {
             host.Frames(1);
             stack.Refill(host.World);
-            status.Write(host.World, stack, box, 720, 1280, focused: true, volume: 1f);
+            status.Write(host.World, stack, box, new StatusFile.Window(720, 1280, true, 1f, null));
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             return json.RootElement.GetProperty("frame").GetInt32();
         }
