@@ -6,7 +6,7 @@ namespace Taiga.Desktop;
 /// frame); wheel notches, positive away from the player; the canonical names of the keys that went down during the
 /// frame and of those held at its end.
 /// </summary>
-internal sealed record InputFrame(
+internal readonly record struct InputFrame(
     float X,
     float Y,
     bool Held,

@@ -38,7 +38,6 @@ internal sealed class InputRouter
 
     public RoutedInput Route(InputFrame input, SceneLayout layout)
     {
-        ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(layout);
         var result = routed;
         result.Clear();

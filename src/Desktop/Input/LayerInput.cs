@@ -22,7 +22,6 @@ internal sealed class LayerInput(RaylibPointer pointer)
 
     public RoutedInput Route(InputFrame input, LayerStack stack)
     {
-        ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(stack);
         var top = stack.TopLayer;
         if (!ReferenceEquals(top, inputLayer))
