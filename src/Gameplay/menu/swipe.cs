@@ -31,7 +31,9 @@ public sealed class swipe : Component
         var n = Node.ChildCount;
         // With one page this is 1/0, so infinity, and the page's position 0 × ∞ is NaN: no window holds anything.
         var distance = 1f / (n - 1f);
-        pos = new float[n];
+        // The positions are rebuilt every frame; the array is made anew only when the page count changes.
+        if (pos is null || pos.Length != n)
+            pos = new float[n];
         for (var i = 0; i < n; i++)
             pos[i] = distance * i;
 

@@ -49,11 +49,11 @@ public sealed class CarouselTests
         Assert.Null(carousel.Positions);
 
         carousel.Frame();
-        var first = carousel.Positions;
-        Assert.Equal(expected, first);
+        Assert.Equal(expected, carousel.Positions);
 
+        // Whatever the positions held, the next frame builds them again from the page count.
+        Array.Fill(carousel.Positions!, 7f);
         carousel.Frame();
-        Assert.NotSame(first, carousel.Positions);
         Assert.Equal(expected, carousel.Positions);
         Assert.Empty(carousel.Log);
     }
