@@ -9,7 +9,7 @@ namespace Taiga.Benchmarks;
 [MemoryDiagnoser]
 public class SaveFileBenchmarks
 {
-    private readonly NrbfObjectSerializer serializer = new();
+    private readonly NrbfObjectSerializer serializer = new(typeof(SaveLoads));
     private readonly MemoryStream written = new();
     private HeadlessHost host = null!;
     private MainController controller = null!;

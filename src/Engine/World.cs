@@ -1,3 +1,4 @@
+using Taiga.App;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
@@ -38,7 +39,7 @@ public sealed class World : IDisposable
             App = app,
             Log = options.Log,
             Files = options.Files ?? new DiskFileStore(),
-            Serializer = options.Serializer ?? new NrbfObjectSerializer(),
+            Serializer = options.Serializer ?? new NrbfObjectSerializer(typeof(SaveLoads)),
             Ads = options.Ads ?? new LocalAdService(options.Log),
             Analytics = options.Analytics ?? new LocalAnalyticsService(),
         };

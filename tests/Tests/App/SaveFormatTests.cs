@@ -10,7 +10,7 @@ public sealed class SaveFormatTests
 {
     private const string Library = "Module-Gameplay, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    private readonly NrbfObjectSerializer serializer = new();
+    private readonly NrbfObjectSerializer serializer = new(typeof(SaveLoads));
 
     public delegate void Compose(ref NrbfWriter writer);
 
@@ -112,6 +112,8 @@ public sealed class SaveFormatTests
                 { "a stream that does not start with a header", With(good, 0, 0x05) },
                 { "a library name that is not UTF-8", With(good, 30, 0xFF) },
                 { "a declared name length far past the end", [.. good[..22], 0xFF, 0xFF, 0xFF, 0xFF, 0x07, .. good[23..]] },
+                { "a library name length that decodes negative", Convert.FromHexString("0001000000FFFFFFFF01000000000000000C02000000FFFFFFFF0F") },
+                { "a class name length that decodes negative", [.. good[..98], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. good[99..]] },
                 { "more than the reader takes in", [.. good, .. new byte[NrbfObjectSerializer.MaxStreamBytes]] },
                 {
                     "a SaveLoads without Score", Stream((ref NrbfWriter w) =>
