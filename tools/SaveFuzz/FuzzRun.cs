@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using CsCheck;
+
+namespace Taiga.SaveFuzz;
+
+/// <summary>
+/// The long run: many inputs over all cores, each timed on its own thread. The slowest few of each thread are timed
+/// again one after the other on one core, so that a pause of the machine is not taken for the cost of an input.
+/// </summary>
+public sealed class FuzzRun(long inputs, int threads, TextWriter output)
+{
+    public const double LimitMilliseconds = 10;
+
+    private const int Kept = 16;
+    private const int Repeats = 200;
+    private const int ShownFailures = 20;
+
+    private readonly ConcurrentQueue<(string Fault, byte[] Input)> failures = new();
+    private readonly ConcurrentBag<Slowest> slowest = [];
+    private long failed;
+
+    /// <summary>0 when every input behaved and the slowest stayed under the limit.</summary>
+    public int Run()
+    {
+        using var checks = new ThreadLocal<(LoadCheck Check, Slowest Slowest)>(() =>
+        {
+            var slow = new Slowest(Kept);
+            slowest.Add(slow);
+            return (new LoadCheck(), slow);
+        }, trackAllValues: true);
+        // Warm up first, so compiling the load path is not timed as an input.
+        using (var warm = new LoadCheck())
+        {
+            for (var i = 0; i < 20_000; i++)
+                warm.Check(SaveInputs.Any.Single());
+        }
+
+        var clock = Stopwatch.StartNew();
+        SaveInputs.Any.Sample(input =>
+        {
+            var (check, slow) = checks.Value;
+            var start = Stopwatch.GetTimestamp();
+            var fault = check.Check(input);
+            slow.Offer(Stopwatch.GetElapsedTime(start).TotalMilliseconds, input);
+            if (fault is not null)
+            {
+                Interlocked.Increment(ref failed);
+                if (failures.Count < ShownFailures)
+                    failures.Enqueue((fault, input));
+            }
+        }, iter: inputs, threads: threads, writeLine: _ => { });
+        clock.Stop();
+        foreach (var (check, _) in checks.Values)
+            check.Dispose();
+
+        var observed = slowest.SelectMany(s => s.Items).OrderByDescending(s => s.Milliseconds).ToArray();
+        var (retimed, worstInput) = Retime(observed.Select(s => s.Input));
+        output.WriteLine($"inputs: {inputs:N0} in {clock.Elapsed.TotalSeconds:F1} s on {threads} thread(s)");
+        output.WriteLine($"slowest input, timed again on one core: {retimed:F3} ms (median of {Repeats}; limit {LimitMilliseconds} ms): {Convert.ToHexString(worstInput)}");
+        output.WriteLine($"slowest single timing during the run: {observed.FirstOrDefault().Milliseconds:F3} ms");
+        output.WriteLine($"failures: {failed:N0}");
+        foreach (var (fault, input) in failures)
+            output.WriteLine($"  {fault}: {Convert.ToHexString(input)}");
+        return failed == 0 && retimed < LimitMilliseconds ? 0 : 1;
+    }
+
+    private static (double Milliseconds, byte[] Input) Retime(IEnumerable<byte[]> inputs)
+    {
+        using var check = new LoadCheck();
+        var worst = (Milliseconds: 0.0, Input: Array.Empty<byte>());
+        foreach (var input in inputs)
+        {
+            var times = new double[Repeats];
+            for (var i = 0; i < Repeats; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                check.Check(input);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            Array.Sort(times);
+            if (times[Repeats / 2] >= worst.Milliseconds)
+                worst = (times[Repeats / 2], input);
+        }
+        return worst;
+    }
+}
