@@ -57,7 +57,7 @@ public sealed class FuzzRun(long inputs, int threads, TextWriter output)
         var observed = slowest.SelectMany(s => s.Items).OrderByDescending(s => s.Milliseconds).ToArray();
         var (retimed, worstInput) = Retime(observed.Select(s => s.Input));
         output.WriteLine($"inputs: {inputs:N0} in {clock.Elapsed.TotalSeconds:F1} s on {threads} thread(s)");
-        output.WriteLine($"slowest input, timed again on one core: {retimed:F3} ms (median of {Repeats}; limit {LimitMilliseconds} ms): {Convert.ToHexString(worstInput)}");
+        output.WriteLine($"slowest input, timed again on one core: {retimed:F3} ms (mean of {Repeats}; limit {LimitMilliseconds} ms): {Convert.ToHexString(worstInput)}");
         output.WriteLine($"slowest single timing during the run: {observed.FirstOrDefault().Milliseconds:F3} ms");
         output.WriteLine($"failures: {failed:N0}");
         foreach (var (fault, input) in failures)
@@ -65,22 +65,20 @@ public sealed class FuzzRun(long inputs, int threads, TextWriter output)
         return failed == 0 && retimed < LimitMilliseconds ? 0 : 1;
     }
 
+    /// <summary>The slowest of the inputs by its mean time over many loads, which counts the collections it causes.</summary>
     private static (double Milliseconds, byte[] Input) Retime(IEnumerable<byte[]> inputs)
     {
         using var check = new LoadCheck();
         var worst = (Milliseconds: 0.0, Input: Array.Empty<byte>());
         foreach (var input in inputs)
         {
-            var times = new double[Repeats];
+            check.Check(input);
+            var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < Repeats; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
                 check.Check(input);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            Array.Sort(times);
-            if (times[Repeats / 2] >= worst.Milliseconds)
-                worst = (times[Repeats / 2], input);
+            var mean = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Repeats;
+            if (mean >= worst.Milliseconds)
+                worst = (mean, input);
         }
         return worst;
     }

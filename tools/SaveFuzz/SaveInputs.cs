@@ -8,7 +8,7 @@ namespace Taiga.SaveFuzz;
 /// <summary>
 /// Inputs for the save reader, all grown from the real 129-byte save: the save with edits (bit flips, overwrites
 /// with bytes, integers and 7-bit lengths that matter to the format, insertions, deletions, duplicated ranges,
-/// truncations), two saves spliced, the save's start followed by noise, and plain noise.
+/// truncations), two saves spliced, the save's start followed by noise or by a flood of records, and plain noise.
 /// </summary>
 public static class SaveInputs
 {
@@ -53,7 +53,76 @@ public static class SaveInputs
 
     public static readonly Gen<byte[]> Noise = Gen.Byte.Array[0, 300];
 
-    public static readonly Gen<byte[]> Any = Gen.Frequency((12, Edited), (4, Spliced), (2, Headed), (1, Noise), (1, Saves));
+    /// <summary>
+    /// The save's header and library, then a run of one kind of record, each with an id of its own, up to well past
+    /// the reader's size limit: the inputs that cost the decoder most per byte.
+    /// </summary>
+    public static readonly Gen<byte[]> Flood = Gen.Select(Gen.Int[0, FloodKinds - 1], Gen.Int[1, 6000], Gen.Bool, Flooded);
+
+    public static readonly Gen<byte[]> Any = Gen.Frequency((12, Edited), (4, Spliced), (2, Headed), (1, Noise), (1, Saves), (1, Flood));
+
+    private const int FloodKinds = 6;
+
+    private static byte[] Flooded(int kind, int count, bool ended)
+    {
+        using var bytes = new MemoryStream();
+        bytes.Write(Real.AsSpan(0, 93));
+        using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var id = i + 3;
+                switch (kind)
+                {
+                    case 0: // ObjectNull
+                        writer.Write((byte)10);
+                        break;
+                    case 1: // BinaryObjectString, empty
+                        writer.Write((byte)6);
+                        writer.Write(id);
+                        writer.Write((byte)0);
+                        break;
+                    case 2: // ClassWithId after the save's own class record
+                        if (i == 0)
+                        {
+                            writer.Write(Real.AsSpan(93, 35));
+                            break;
+                        }
+                        writer.Write((byte)1);
+                        writer.Write(id);
+                        writer.Write(1);
+                        writer.Write(7);
+                        break;
+                    case 3: // BinaryLibrary
+                        writer.Write((byte)12);
+                        writer.Write(id);
+                        writer.Write("A");
+                        break;
+                    case 4: // ArraySinglePrimitive of one Int32
+                        writer.Write((byte)15);
+                        writer.Write(id);
+                        writer.Write(1);
+                        writer.Write((byte)8);
+                        writer.Write(0);
+                        break;
+                    default: // ClassWithMembersAndTypes of one Int32
+                        writer.Write((byte)5);
+                        writer.Write(id);
+                        writer.Write("A");
+                        writer.Write(1);
+                        writer.Write("S");
+                        writer.Write((byte)0);
+                        writer.Write((byte)8);
+                        writer.Write(2);
+                        writer.Write(5);
+                        break;
+                }
+            }
+            if (ended)
+                writer.Write((byte)11);
+        }
+        return bytes.ToArray();
+    }
 
     private static byte[] Join(ReadOnlySpan<byte> first, ReadOnlySpan<byte> second) => [.. first, .. second];
 

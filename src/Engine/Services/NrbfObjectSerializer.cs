@@ -16,8 +16,12 @@ namespace Taiga.Engine.Services;
 /// </summary>
 public sealed class NrbfObjectSerializer : ObjectSerializer
 {
-    /// <summary>A save is 129 bytes; anything this large is not one, and is refused before decoding.</summary>
-    public const int MaxStreamBytes = 64 * 1024;
+    /// <summary>
+    /// A save is 129 bytes; anything this large is not one, and is refused before decoding. The limit also bounds
+    /// the decoder's work on a damaged file: 64 KiB of small records cost it 3 ms and 2.4 MB (over 10 ms amid other
+    /// work), 4 KiB costs it under 0.1 ms.
+    /// </summary>
+    public const int MaxStreamBytes = 4 * 1024;
 
     private const int RootId = 1;
     private const int LibraryId = 2;

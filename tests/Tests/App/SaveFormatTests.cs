@@ -51,6 +51,16 @@ public sealed class SaveFormatTests
             }), int.MinValue
         },
         {
+            "as large as the reader takes", Stream((ref NrbfWriter w) =>
+            {
+                w.Header(1);
+                w.Library(2, Library + new string(' ', NrbfObjectSerializer.MaxStreamBytes - 130));
+                w.ClassWithMembersAndTypes(1, "SaveLoads", 2, [new("Score", NrbfMemberKind.Int32)]);
+                w.Int32(8);
+                w.MessageEnd();
+            }), 8
+        },
+        {
             "a class of the runtime's library", Stream((ref NrbfWriter w) =>
             {
                 w.Header(1);
@@ -166,6 +176,7 @@ public sealed class SaveFormatTests
     [MemberData(nameof(OtherSavesOfTheCounter))]
     public void Other_well_formed_saves_of_the_counter_are_read(string why, byte[] bytes, int score)
     {
+        Assert.InRange(bytes.Length, 0, NrbfObjectSerializer.MaxStreamBytes);
         var record = Assert.IsType<SaveLoads>(Read(bytes));
         Assert.True(score == record.Score, why);
     }
@@ -227,7 +238,7 @@ public sealed class SaveFormatTests
 
     private static byte[] Stream(Compose compose)
     {
-        var buffer = new byte[1024];
+        var buffer = new byte[2 * NrbfObjectSerializer.MaxStreamBytes];
         var writer = new NrbfWriter(buffer);
         compose(ref writer);
         return writer.Written.ToArray();
