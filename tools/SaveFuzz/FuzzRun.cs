@@ -5,8 +5,9 @@ using CsCheck;
 namespace Taiga.SaveFuzz;
 
 /// <summary>
-/// The long run: many inputs over all cores, each timed on its own thread. The slowest few of each thread are timed
-/// again one after the other on one core, so that a pause of the machine is not taken for the cost of an input.
+/// The long run: many inputs over all cores. Each thread keeps the inputs that took it longest and those that made it
+/// allocate most; pauses of the machine and other threads' collections blur the first, so both sets are timed again
+/// afterwards, one input after the other on one core.
 /// </summary>
 public sealed class FuzzRun(long inputs, int threads, TextWriter output)
 {
@@ -17,17 +18,20 @@ public sealed class FuzzRun(long inputs, int threads, TextWriter output)
     private const int ShownFailures = 20;
 
     private readonly ConcurrentQueue<(string Fault, byte[] Input)> failures = new();
-    private readonly ConcurrentBag<Slowest> slowest = [];
+    private readonly ConcurrentBag<TopInputs> slowest = [];
+    private readonly ConcurrentBag<TopInputs> heaviest = [];
     private long failed;
 
     /// <summary>0 when every input behaved and the slowest stayed under the limit.</summary>
     public int Run()
     {
-        using var checks = new ThreadLocal<(LoadCheck Check, Slowest Slowest)>(() =>
+        using var checks = new ThreadLocal<(LoadCheck Check, TopInputs Slowest, TopInputs Heaviest)>(() =>
         {
-            var slow = new Slowest(Kept);
+            var slow = new TopInputs(Kept);
+            var heavy = new TopInputs(Kept);
             slowest.Add(slow);
-            return (new LoadCheck(), slow);
+            heaviest.Add(heavy);
+            return (new LoadCheck(), slow, heavy);
         }, trackAllValues: true);
         // Warm up first, so compiling the load path is not timed as an input.
         using (var warm = new LoadCheck())
@@ -39,10 +43,12 @@ public sealed class FuzzRun(long inputs, int threads, TextWriter output)
         var clock = Stopwatch.StartNew();
         SaveInputs.Any.Sample(input =>
         {
-            var (check, slow) = checks.Value;
+            var (check, slow, heavy) = checks.Value;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             var fault = check.Check(input);
             slow.Offer(Stopwatch.GetElapsedTime(start).TotalMilliseconds, input);
+            heavy.Offer(GC.GetAllocatedBytesForCurrentThread() - allocated, input);
             if (fault is not null)
             {
                 Interlocked.Increment(ref failed);
@@ -51,14 +57,14 @@ public sealed class FuzzRun(long inputs, int threads, TextWriter output)
             }
         }, iter: inputs, threads: threads, writeLine: _ => { });
         clock.Stop();
-        foreach (var (check, _) in checks.Values)
+        foreach (var (check, _, _) in checks.Values)
             check.Dispose();
 
-        var observed = slowest.SelectMany(s => s.Items).OrderByDescending(s => s.Milliseconds).ToArray();
-        var (retimed, worstInput) = Retime(observed.Select(s => s.Input));
+        var observed = slowest.SelectMany(s => s.Items).Max(s => s.Measure);
+        var (retimed, worstInput) = Retime(slowest.Concat(heaviest).SelectMany(s => s.Items).Select(s => s.Input).Distinct());
         output.WriteLine($"inputs: {inputs:N0} in {clock.Elapsed.TotalSeconds:F1} s on {threads} thread(s)");
         output.WriteLine($"slowest input, timed again on one core: {retimed:F3} ms (mean of {Repeats}; limit {LimitMilliseconds} ms): {Convert.ToHexString(worstInput)}");
-        output.WriteLine($"slowest single timing during the run: {observed.FirstOrDefault().Milliseconds:F3} ms");
+        output.WriteLine($"longest wall-clock time of one input amid the run, pauses included: {observed:F3} ms");
         output.WriteLine($"failures: {failed:N0}");
         foreach (var (fault, input) in failures)
             output.WriteLine($"  {fault}: {Convert.ToHexString(input)}");
