@@ -13,7 +13,7 @@ public static class BenchGame
     public static HeadlessOptions Options => new()
     {
         Catalog = Catalog,
-        Serializer = new NrbfObjectSerializer(),
+        Serializer = new NrbfObjectSerializer(TaigaGame.SaveRecord),
         AdScene = TaigaGame.AdScene,
     };
 }

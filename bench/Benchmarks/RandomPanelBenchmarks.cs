@@ -18,6 +18,7 @@ public class RandomPanelBenchmarks
     private string folder = "";
     private HeadlessHost memoryHost = null!;
     private HeadlessHost fileHost = null!;
+    private FilePrefsStore filePrefs = null!;
     private RandomPanel fileQuiz = null!;
     private Action memoryFrame = null!;
     private Action fileFrame = null!;
@@ -27,7 +28,7 @@ public class RandomPanelBenchmarks
     {
         folder = Path.Combine(Path.GetTempPath(), "taiga-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var filePrefs = new FilePrefsStore(Path.Combine(folder, "prefs.json"), new MemoryLog());
+        filePrefs = new FilePrefsStore(Path.Combine(folder, "prefs.json"), new MemoryLog());
         (memoryHost, _, memoryFrame) = Start(new MemoryPrefsStore(), Path.Combine(folder, "memory"));
         (fileHost, fileQuiz, fileFrame) = Start(filePrefs, Path.Combine(folder, "file"));
     }
@@ -37,6 +38,7 @@ public class RandomPanelBenchmarks
     {
         memoryHost.Dispose();
         fileHost.Dispose();
+        filePrefs.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

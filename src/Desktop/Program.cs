@@ -23,7 +23,7 @@ catch (Exception failure) when (failure is IOException or UnauthorizedAccessExce
     return 1;
 }
 
-using var log = new GameLog(dataPath);
+using var log = new GameLog(Path.Combine(dataPath, TaigaGame.LogFileName));
 // Disposed last, after the world has stopped, so that the last changes to the preferences are written.
 using var prefs = new FilePrefsStore(Path.Combine(dataPath, TaigaGame.PrefsFileName), log);
 using var stop = new StopRequest();

@@ -36,7 +36,7 @@ public sealed class World : IDisposable
         Services = new PlatformServices
         {
             Prefs = options.Prefs ?? new MemoryPrefsStore(),
-            Random = options.Random ?? new SystemRandom(),
+            Random = options.Random ?? new ShuffledRandom(),
             Pointer = options.Pointer ?? new ScriptedPointer(),
             Clock = options.Clock ?? new ManualClock(),
             Audio = options.Audio ?? new VolumeControl(),

@@ -14,7 +14,7 @@ public static class TestGame
     public static HeadlessOptions Options => new()
     {
         Catalog = Catalog,
-        Serializer = new NrbfObjectSerializer(),
+        Serializer = new NrbfObjectSerializer(TaigaGame.SaveRecord),
         AdScene = TaigaGame.AdScene,
     };
 

@@ -20,7 +20,7 @@ internal static class DesktopGame
         using var fonts = new FontBook(Path.Combine(assets, "fonts", TaigaGame.FontFile), log);
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var pointer = new RaylibPointer();
-        using var world = new World(GameSetup.Options(dataPath, log, prefs) with
+        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with
         {
             Clock = new RaylibClock(),
             Pointer = pointer,

@@ -13,10 +13,10 @@ internal static class GameSetup
 
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static ObjectSerializer Serializer() => new NrbfObjectSerializer();
+    public static ObjectSerializer Serializer() => new NrbfObjectSerializer(TaigaGame.SaveRecord);
 
     /// <summary>The world's options for this game, with the desktop's or the headless run's own services.</summary>
-    public static WorldOptions Options(string dataPath, Log log, PrefsStore prefs) => new()
+    public static WorldOptions Options(string dataPath, Log log, PrefsStore prefs, int? seed = null) => new()
     {
         DataPath = dataPath,
         Log = log,
@@ -25,6 +25,7 @@ internal static class GameSetup
         Serializer = Serializer(),
         AdScene = TaigaGame.AdScene,
         Prefs = prefs,
+        Random = seed is { } fixedSeed ? new ShuffledRandom(fixedSeed) : new ShuffledRandom(),
         Urls = new SystemUrlLauncher(log),
     };
 }

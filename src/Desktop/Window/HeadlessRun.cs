@@ -13,7 +13,7 @@ internal static class HeadlessRun
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var world = new World(GameSetup.Options(dataPath, log, prefs) with { Clock = new ManualClock() });
+        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with { Clock = new ManualClock() });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;

@@ -11,6 +11,7 @@ namespace Taiga.Engine.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataPath;
+    private readonly bool ownsPrefs;
 
     public HeadlessHost(HeadlessOptions options)
     {
@@ -19,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
         DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "headless-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Log = new MemoryLog(options.EchoLog);
+        ownsPrefs = options.Prefs is null;
         Prefs = options.Prefs ?? new MemoryPrefsStore();
         World = new World(new WorldOptions
         {
@@ -104,7 +106,9 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        (Prefs as IDisposable)?.Dispose();
+        // A store the caller handed in is the caller's to dispose: it may outlive this host.
+        if (ownsPrefs)
+            (Prefs as IDisposable)?.Dispose();
         if (!ownsDataPath)
             return;
         try

@@ -1,13 +1,15 @@
+using System.Text.RegularExpressions;
+
 namespace Taiga.Engine.Services;
 
 /// <summary>Replaces a file so that a reader sees the old content or the new, never a part of either.</summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     public static void Write(string path, Action<Stream> write)
     {
         ArgumentNullException.ThrowIfNull(write);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        var temporary = Path.Combine(folder, TemporaryName(Path.GetFileName(path)));
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
@@ -22,9 +24,77 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+        // The rename lives in the folder's entries; until they reach the disk, a power cut can undo it.
+        FlushFolder(folder);
     }
 
     public static void Write(string path, ReadOnlyMemory<byte> bytes) => Write(path, stream => stream.Write(bytes.Span));
+
+    /// <summary>
+    /// Removes the temporary files that writes cut short by a crash or a kill left in <paramref name="folder"/>:
+    /// only names this class makes, only plain files directly in the folder, and none that a running write holds.
+    /// Returns how many went.
+    /// </summary>
+    public static int SweepLeftovers(string folder)
+    {
+        var removed = 0;
+        IEnumerable<FileInfo> files;
+        try
+        {
+            files = new DirectoryInfo(folder).EnumerateFiles(".*.tmp", SearchOption.TopDirectoryOnly);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+        foreach (var file in files)
+        {
+            if (!Leftover().IsMatch(file.Name) || (file.Attributes & FileAttributes.ReparsePoint) != 0)
+                continue;
+            try
+            {
+                // A write in progress holds its file exclusively, so this open fails for it; a dead writer holds nothing.
+                using (new FileStream(file.FullName, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose))
+                {
+                }
+                removed++;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // In use, or not ours to remove after all: leave it.
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>
+    /// Flushes a folder's entries to disk where the platform lets a program open a folder (not on Windows, whose
+    /// file system journals the rename). True when flushed.
+    /// </summary>
+    public static bool FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return false;
+        try
+        {
+            var descriptor = Posix.Open(folder, Posix.ReadOnly);
+            if (descriptor < 0)
+                return false;
+            // A file system that cannot flush a folder says so here; the file itself is on disk either way.
+            var flushed = Posix.FSync(descriptor) == 0;
+            _ = Posix.Close(descriptor);
+            return flushed;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static string TemporaryName(string fileName) => $".{fileName}.{Guid.NewGuid():N}.tmp";
+
+    [GeneratedRegex("^\\..+\\.[0-9a-f]{32}\\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex Leftover();
 
     private static void TryDelete(string path)
     {

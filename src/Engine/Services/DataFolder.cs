@@ -4,7 +4,8 @@ public static class DataFolder
 {
     /// <summary>
     /// The game's data folder: <paramref name="overridePath"/> when given, else <paramref name="folderName"/> in the
-    /// user's application-data folder. Created when missing; returned without a trailing separator.
+    /// user's application-data folder. Created when missing, cleared of the temporary files of writes that a crash cut
+    /// short; returned without a trailing separator.
     /// </summary>
     public static string Resolve(string? overridePath, string folderName)
     {
@@ -13,6 +14,8 @@ public static class DataFolder
             ? Path.GetFullPath(overridePath)
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), folderName);
         Directory.CreateDirectory(path);
-        return Path.TrimEndingDirectorySeparator(path);
+        path = Path.TrimEndingDirectorySeparator(path);
+        AtomicFile.SweepLeftovers(path);
+        return path;
     }
 }

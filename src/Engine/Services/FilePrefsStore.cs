@@ -6,8 +6,9 @@ namespace Taiga.Engine.Services;
 /// <summary>
 /// Preferences kept in memory and written to a JSON file off the frame path. A set of an unchanged value does
 /// nothing; changes wake a background writer that waits <see cref="CoalesceDelay"/> for more, then replaces the file
-/// atomically. <see cref="Dispose"/> writes what is still pending. A file that cannot be read is moved aside,
-/// never deleted, and the store starts empty.
+/// atomically. <see cref="Dispose"/> writes what is still pending, and says so in the log if it cannot; after it,
+/// changes are written at once on the caller's thread. A file that cannot be read is moved aside, never deleted, and
+/// the store starts empty.
 /// </summary>
 public sealed class FilePrefsStore : PrefsStore, IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
+    private readonly Lock writeGate = new();
     private readonly SemaphoreSlim wake = new(0);
     private readonly CancellationTokenSource stop = new();
     private readonly Log log;
@@ -24,6 +26,8 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
     private long version;
     private long written;
     private bool failing;
+    private bool lossReported;
+    private bool disposed;
 
     public FilePrefsStore(string path, Log log)
         : this(path, log, AtomicFile.Write)
@@ -49,43 +53,63 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
     {
         if (values.TryGetValue(key, out var old) && old == value)
             return;
+        bool late;
         lock (gate)
         {
             values[key] = value;
             version++;
+            late = !WakeWriter();
         }
-        Wake();
+        if (late)
+            WritePending(final: true);
     }
 
     public override void DeleteAll()
     {
+        bool late;
         lock (gate)
         {
             values.Clear();
             version++;
+            late = !WakeWriter();
         }
-        Wake();
+        if (late)
+            WritePending(final: true);
     }
 
     /// <summary>Writes pending changes now, on the caller's thread.</summary>
-    public void Flush() => WritePending();
+    public void Flush()
+    {
+        bool final;
+        lock (gate)
+            final = disposed;
+        WritePending(final);
+    }
 
     public void Dispose()
     {
-        if (stop.IsCancellationRequested)
-            return;
+        lock (gate)
+        {
+            if (disposed)
+                return;
+            disposed = true;
+        }
         stop.Cancel();
         writer.Join();
-        WritePending();
+        WritePending(final: true);
         wake.Dispose();
         stop.Dispose();
     }
 
-    // One pending signal is enough: the writer takes everything that changed since its last write.
-    private void Wake()
+    /// <summary>False once the store is disposed: there is no writer left to wake. Called under the gate.</summary>
+    private bool WakeWriter()
     {
+        if (disposed)
+            return false;
+        // One pending signal is enough: the writer takes everything that changed since its last write.
         if (wake.CurrentCount == 0)
             wake.Release();
+        return true;
     }
 
     private void Read()
@@ -135,7 +159,7 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
                 while (wake.Wait(0))
                 {
                 }
-                if (!WritePending() && stopped.WaitOne(RetryDelay))
+                if (!WritePending(final: false) && stopped.WaitOne(RetryDelay))
                     return;
             }
         }
@@ -144,10 +168,13 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
         }
     }
 
-    /// <summary>False when a write failed; the change stays pending.</summary>
-    private bool WritePending()
+    /// <summary>
+    /// False when a write failed; the change stays pending. A failed final write (no writer will try again) is
+    /// reported once as lost.
+    /// </summary>
+    private bool WritePending(bool final)
     {
-        lock (writer)
+        lock (writeGate)
         {
             long snapshotVersion;
             KeyValuePair<string, int>[] snapshot;
@@ -170,16 +197,25 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
                     json.WriteEndObject();
                 });
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            // Any failure: on the writer thread nothing above would catch it, and the process would end.
+            catch (Exception error)
             {
-                if (!failing)
-                    log.Error($"preferences cannot be saved to {FilePath}: {error.Message}; will retry");
+                var reason = error is IOException or UnauthorizedAccessException ? error.Message : $"{error.GetType().Name}: {error.Message}";
+                if (final && !lossReported)
+                    log.Error($"preferences cannot be saved to {FilePath}: {reason}; the changes since the last save are lost");
+                else if (!final && !failing)
+                    log.Error($"preferences cannot be saved to {FilePath}: {reason}; will retry");
+                lossReported |= final;
                 failing = true;
-                if (!stop.IsCancellationRequested)
-                    Wake();
+                if (!final)
+                {
+                    lock (gate)
+                        WakeWriter();
+                }
                 return false;
             }
             failing = false;
+            lossReported = false;
             lock (gate)
                 written = snapshotVersion;
             return true;

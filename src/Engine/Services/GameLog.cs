@@ -5,32 +5,42 @@ using Taiga.Platform;
 namespace Taiga.Engine.Services;
 
 /// <summary>
-/// Error lines with a timestamp, to standard error and to "taiga.log" in the data folder.
-/// A log that has grown past <see cref="MaxBytes"/> is moved to "taiga.log.1" at start, replacing the older one.
+/// Error lines with a timestamp, to standard error and to the game's log file in its data folder.
+/// A log that has grown past <see cref="MaxBytes"/> is moved to the same name with ".1" when the file is opened, replacing the
+/// older one. When the file cannot be written, standard error says so once and the file is tried again at most
+/// every <see cref="RetryInterval"/>, so a full disk costs no time on every line.
 /// </summary>
 public sealed class GameLog : Log, IDisposable
 {
     public const long MaxBytes = 256 * 1024;
 
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(5);
+
     private readonly Lock gate = new();
     private readonly TextWriter console;
+    private readonly Func<string, Stream> openFile;
+    private readonly TimeProvider time;
     private StreamWriter? file;
+    private DateTimeOffset nextAttempt = DateTimeOffset.MinValue;
+    private bool outage;
+    private bool disposed;
 
-    public GameLog(string dataPath, TextWriter? console = null)
+    public GameLog(string filePath, TextWriter? console = null)
+        : this(filePath, console, OpenForAppend, TimeProvider.System)
     {
+    }
+
+    /// <summary>With a replaceable file opener and clock, so tests can make the disk fail and time pass.</summary>
+    public GameLog(string filePath, TextWriter? console, Func<string, Stream> openFile, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(openFile);
+        ArgumentNullException.ThrowIfNull(time);
         this.console = console ?? Console.Error;
-        FilePath = Path.Combine(dataPath, "taiga.log");
-        try
-        {
-            var info = new FileInfo(FilePath);
-            if (info.Exists && info.Length > MaxBytes)
-                File.Move(FilePath, FilePath + ".1", overwrite: true);
-            file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            this.console.WriteLine(Line($"the log file {FilePath} cannot be opened, logging to standard error only: {error.Message}"));
-        }
+        this.openFile = openFile;
+        this.time = time;
+        FilePath = filePath;
+        lock (gate)
+            TryOpen();
     }
 
     public string FilePath { get; }
@@ -40,14 +50,18 @@ public sealed class GameLog : Log, IDisposable
         var line = Line(message);
         lock (gate)
         {
+            if (!disposed && file is null)
+                TryOpen();
             console.WriteLine(line);
+            if (file is null)
+                return;
             try
             {
-                file?.WriteLine(line);
+                file.WriteLine(line);
             }
-            catch (IOException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                file = null;
+                Lose(error);
             }
         }
     }
@@ -56,9 +70,61 @@ public sealed class GameLog : Log, IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            disposed = true;
+            Close();
         }
+    }
+
+    private static Stream OpenForAppend(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+
+    /// <summary>Opens the file unless the last failure was too recent; false when there is no file to write.</summary>
+    private bool TryOpen()
+    {
+        if (time.GetUtcNow() < nextAttempt)
+            return false;
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (info.Exists && info.Length > MaxBytes)
+                File.Move(FilePath, FilePath + ".1", overwrite: true);
+            file = new StreamWriter(openFile(FilePath), new UTF8Encoding(false)) { AutoFlush = true };
+            if (outage)
+            {
+                outage = false;
+                var back = Line($"the log file {FilePath} is written again; lines logged meanwhile went to standard error only");
+                console.WriteLine(back);
+                file.WriteLine(back);
+            }
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Lose(error);
+            return false;
+        }
+    }
+
+    private void Lose(Exception error)
+    {
+        Close();
+        nextAttempt = time.GetUtcNow() + RetryInterval;
+        if (outage)
+            return;
+        outage = true;
+        console.WriteLine(Line($"the log file {FilePath} is not being written ({error.Message}); logging to standard error only and trying the file again"));
+    }
+
+    private void Close()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Disposing flushes what the failed write left behind, and fails the same way; the stream is closed anyway.
+        }
+        file = null;
     }
 
     private static string Line(string message) =>

@@ -39,7 +39,12 @@ public abstract class SceneObject
 
     public static bool operator !=(SceneObject? left, SceneObject? right) => !(left == right);
 
-    public override bool Equals(object? obj) => obj is SceneObject other ? this == other : obj is null && IsDestroyed;
+    /// <summary>
+    /// The object itself, or null once it is destroyed. Two destroyed objects are <c>==</c> (both read as none) but
+    /// not equal here: that keeps the hash code the object's own for its whole life, so a set or dictionary that
+    /// holds an object still finds it after it is destroyed.
+    /// </summary>
+    public override bool Equals(object? obj) => obj is null ? IsDestroyed : ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

@@ -56,16 +56,22 @@ public sealed class MainControllerTests : IDisposable
         Assert.All(disk.Opened, stream => Assert.False(stream.CanRead));
     }
 
-    [Fact]
-    public void A_damaged_file_is_reported_in_one_line_that_names_it()
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("a string length that decodes negative")]
+    public void A_damaged_file_is_reported_in_one_line_that_names_it(string damage)
     {
-        File.WriteAllBytes(host.SavePath(), SaveBytes.For(9)[..100]);
+        var bytes = damage == "cut short"
+            ? SaveBytes.For(9)[..100]
+            : Convert.FromHexString("0001000000FFFFFFFF01000000000000000C02000000FFFFFFFF0F");
+        File.WriteAllBytes(host.SavePath(), bytes);
         host.Load(AppHost.PresetScene);
         host.Frames(3);
 
         var line = Assert.Single(host.Log.Lines);
         Assert.Contains("SerializationException", line, StringComparison.Ordinal);
         Assert.Contains(host.SavePath(), line, StringComparison.Ordinal);
+        Assert.Equal(2, Controller.Score);
     }
 
     [Theory]

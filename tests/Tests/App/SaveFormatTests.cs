@@ -10,7 +10,7 @@ public sealed class SaveFormatTests
 {
     private const string Library = "Module-Gameplay, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    private readonly NrbfObjectSerializer serializer = new();
+    private readonly NrbfObjectSerializer serializer = new(typeof(SaveLoads));
 
     public delegate void Compose(ref NrbfWriter writer);
 
@@ -49,6 +49,16 @@ public sealed class SaveFormatTests
                 w.Int32(int.MinValue);
                 w.MessageEnd();
             }), int.MinValue
+        },
+        {
+            "as large as the reader takes", Stream((ref NrbfWriter w) =>
+            {
+                w.Header(1);
+                w.Library(2, Library + new string(' ', NrbfObjectSerializer.MaxStreamBytes - 130));
+                w.ClassWithMembersAndTypes(1, "SaveLoads", 2, [new("Score", NrbfMemberKind.Int32)]);
+                w.Int32(8);
+                w.MessageEnd();
+            }), 8
         },
         {
             "a class of the runtime's library", Stream((ref NrbfWriter w) =>
@@ -112,6 +122,8 @@ public sealed class SaveFormatTests
                 { "a stream that does not start with a header", With(good, 0, 0x05) },
                 { "a library name that is not UTF-8", With(good, 30, 0xFF) },
                 { "a declared name length far past the end", [.. good[..22], 0xFF, 0xFF, 0xFF, 0xFF, 0x07, .. good[23..]] },
+                { "a library name length that decodes negative", Convert.FromHexString("0001000000FFFFFFFF01000000000000000C02000000FFFFFFFF0F") },
+                { "a class name length that decodes negative", [.. good[..98], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. good[99..]] },
                 { "more than the reader takes in", [.. good, .. new byte[NrbfObjectSerializer.MaxStreamBytes]] },
                 {
                     "a SaveLoads without Score", Stream((ref NrbfWriter w) =>
@@ -164,6 +176,7 @@ public sealed class SaveFormatTests
     [MemberData(nameof(OtherSavesOfTheCounter))]
     public void Other_well_formed_saves_of_the_counter_are_read(string why, byte[] bytes, int score)
     {
+        Assert.InRange(bytes.Length, 0, NrbfObjectSerializer.MaxStreamBytes);
         var record = Assert.IsType<SaveLoads>(Read(bytes));
         Assert.True(score == record.Score, why);
     }
@@ -225,7 +238,7 @@ public sealed class SaveFormatTests
 
     private static byte[] Stream(Compose compose)
     {
-        var buffer = new byte[1024];
+        var buffer = new byte[2 * NrbfObjectSerializer.MaxStreamBytes];
         var writer = new NrbfWriter(buffer);
         compose(ref writer);
         return writer.Written.ToArray();

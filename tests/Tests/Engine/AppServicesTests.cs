@@ -76,7 +76,7 @@ public sealed class AppServicesTests
             var logPath = Path.Combine(folder, "taiga.log");
             File.WriteAllText(logPath, new string('x', (int)GameLog.MaxBytes + 1));
             var console = new StringWriter();
-            using (var log = new GameLog(folder, console))
+            using (var log = new GameLog(Path.Combine(folder, "taiga.log"), console))
                 log.Error("first\nsecond");
 
             Assert.True(File.Exists(logPath + ".1"));

@@ -1,3 +1,4 @@
+using Taiga.Engine.Hosting;
 using Taiga.Engine.Services;
 using Xunit;
 
@@ -133,5 +134,105 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Contains("No space left on device", Assert.Single(log.Lines), StringComparison.Ordinal);
         using var reopened = new FilePrefsStore(PrefsPath, log);
         Assert.Equal(41, reopened.GetInt("score4"));
+    }
+
+    [Fact]
+    public void Changes_after_dispose_are_written_at_once_and_do_not_throw()
+    {
+        var store = new FilePrefsStore(PrefsPath, log);
+        store.SetInt("score4", 1);
+        store.Dispose();
+
+        store.SetInt("score4", 9);
+        store.SetInt("other", 2);
+        using (var reopened = new FilePrefsStore(PrefsPath, log))
+            Assert.Equal((9, 2), (reopened.GetInt("score4"), reopened.GetInt("other")));
+        store.DeleteAll();
+        store.Flush();
+        store.Dispose();
+
+        using var cleared = new FilePrefsStore(PrefsPath, log);
+        Assert.Equal(0, cleared.GetInt("score4"));
+        Assert.Empty(log.Lines);
+    }
+
+    public static TheoryData<Exception> WriterFailures => new()
+    {
+        new InvalidOperationException("the writer is confused"),
+        new NotSupportedException("the path's format is not supported"),
+        new ArgumentException("the path holds a character it may not"),
+        new System.Security.SecurityException("no rights here"),
+        new IOException("No space left on device"),
+    };
+
+    [Theory]
+    [MemberData(nameof(WriterFailures))]
+    public void Any_failure_of_the_background_writer_is_logged_once_and_the_change_kept(Exception failure)
+    {
+        var failing = true;
+        using (var store = new FilePrefsStore(PrefsPath, log, (path, write) =>
+        {
+            if (Volatile.Read(ref failing))
+                throw failure;
+            AtomicFile.Write(path, write);
+        }))
+        {
+            store.SetInt("score4", 12);
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (log.Lines.Count == 0 && DateTime.UtcNow < deadline)
+                Thread.Sleep(10);
+            Volatile.Write(ref failing, false);
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(failure.Message, line, StringComparison.Ordinal);
+        Assert.EndsWith("will retry", line, StringComparison.Ordinal);
+        using var reopened = new FilePrefsStore(PrefsPath, log);
+        Assert.Equal(12, reopened.GetInt("score4"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_write_that_still_fails_at_dispose_says_once_that_the_changes_are_lost(bool failedBefore)
+    {
+        using (var store = new FilePrefsStore(PrefsPath, log))
+            store.SetInt("score4", 40);
+        var good = File.ReadAllBytes(PrefsPath);
+
+        var store2 = new FilePrefsStore(PrefsPath, log, (_, _) => throw new IOException("No space left on device"));
+        store2.SetInt("score4", 41);
+        if (failedBefore)
+            store2.Flush();
+        store2.Dispose();
+        store2.SetInt("score4", 42);
+        store2.Dispose();
+
+        Assert.Equal(failedBefore ? 2 : 1, log.Lines.Count);
+        Assert.Single(log.Lines, line => line.Contains("lost", StringComparison.Ordinal));
+        Assert.EndsWith("the changes since the last save are lost", log.Lines[^1], StringComparison.Ordinal);
+        Assert.Contains(PrefsPath, log.Lines[^1], StringComparison.Ordinal);
+        Assert.Equal(good, File.ReadAllBytes(PrefsPath));
+    }
+
+    [Fact]
+    public void A_store_handed_to_a_host_outlives_the_host()
+    {
+        var writers = new List<string?>();
+        using var store = new FilePrefsStore(PrefsPath, log, (path, write) =>
+        {
+            lock (writers)
+                writers.Add(Thread.CurrentThread.Name);
+            AtomicFile.Write(path, write);
+        });
+        new HeadlessHost(TestGame.Options with { Prefs = store }).Dispose();
+
+        store.SetInt("score4", 5);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(PrefsPath) && DateTime.UtcNow < deadline)
+            Thread.Sleep(10);
+
+        lock (writers)
+            Assert.Equal(["prefs writer"], writers);
     }
 }

@@ -1,0 +1,11 @@
+namespace Taiga.SaveFuzz;
+
+public enum EditKind
+{
+    FlipBit,
+    Overwrite,
+    Insert,
+    Delete,
+    Duplicate,
+    Truncate,
+}
