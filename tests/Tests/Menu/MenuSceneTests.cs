@@ -2,6 +2,7 @@ using Taiga.Engine.Scene;
 using Taiga.Links;
 using Taiga.Menu;
 using Taiga.Platform;
+using Taiga.Quiz;
 using Xunit;
 
 namespace Taiga.Tests.Menu;
@@ -243,6 +244,28 @@ public sealed class MenuSceneTests
             Assert.Equal(title, game.Text("status"));
         game.Click("lives");
         Assert.Equal(lives, "Жизни по рангу: " + game.Quiz.Health);
+    }
+
+    [Fact]
+    public void The_table_of_ranks_gives_each_span_of_bests_the_title_and_the_lives_the_game_gives_at_both_its_ends()
+    {
+        using var menu = new MenuScene();
+        var rows = menu.Host.Find("ranks.card").Children.Where(c => c.Id.EndsWith(".best", StringComparison.Ordinal) && c.Id != "ranks.head.best").ToList();
+        Assert.Equal(11, rows.Count);
+
+        var covered = new List<int>();
+        foreach (var row in rows)
+        {
+            var prefix = row.Id[..^".best".Length];
+            var span = menu.Text(row.Id).Split('–').Select(int.Parse).ToList();
+            foreach (var best in new[] { span[0], span[^1] })
+            {
+                Assert.Equal(RankLine.Title(best), menu.Text(prefix + ".status"));
+                Assert.Equal(RankLine.Lives(best), "Жизни по рангу: " + menu.Text(prefix + ".lives"));
+            }
+            covered.AddRange(Enumerable.Range(span[0], span[^1] - span[0] + 1));
+        }
+        Assert.Equal(Enumerable.Range(0, 101), covered);
     }
 
     [Fact]
