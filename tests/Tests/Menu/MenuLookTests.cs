@@ -1,0 +1,187 @@
+using Taiga.App;
+using Taiga.Desktop;
+using Taiga.Engine.Scene;
+using Taiga.Platform;
+using Xunit;
+
+namespace Taiga.Tests.Menu;
+
+/// <summary>What the player sees of the menu and the house ad: texts that fit, colours that read, keys that reach.</summary>
+public sealed class MenuLookTests
+{
+    private static readonly Lazy<GlyphMetrics> Font = new(() =>
+    {
+        var advances = new FontAdvances(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "PTSans-Regular.ttf"));
+        // Every letter of the Latin-1 and Cyrillic blocks and the punctuation the texts use.
+        var letters = Enumerable.Range(0x20, 0x60).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x400, 0x100)).Concat([0x2013, 0x2014, 0x2026]);
+        return GlyphMetrics.Read(letters, FontBook.ReferenceSize, c => advances.Advance(c, FontBook.ReferenceSize), 0f);
+    });
+
+    /// <summary>The menu with every panel open and the house ad over it, every object at its full size.</summary>
+    private static MenuScene Everything(int best)
+    {
+        var menu = new MenuScene(best);
+        var host = menu.Host;
+        foreach (var entity in host.World.AllEntities().Where(e => !e.ActiveSelf).ToList())
+            entity.SetActive(true);
+        host.Get<MainController>("controller").ShowArdelAd();
+        host.Frames(1);
+        foreach (var entity in host.World.AllEntities())
+            entity.Node.LocalScale = Vector3.One;
+        return menu;
+    }
+
+    private static IEnumerable<SceneLayout> Layers(MenuScene menu) => menu.Host.World.Layers.Select(l => SceneLayout.Build(l.Roots));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(100)]
+    public void Every_text_fits_its_box_at_its_own_size_beside_the_key_hint_and_inside_its_card(int best)
+    {
+        using var menu = Everything(best);
+        var faults = new List<string>();
+        foreach (var layout in Layers(menu))
+        {
+            for (var i = 0; i < layout.Items.Count; i++)
+            {
+                var item = layout.Items[i];
+                if (item.Text is not { Text.Length: > 0 } text)
+                    continue;
+                var rect = Beside(layout, i, item.Rect);
+                var size = text.FontSize * item.Scale;
+                var block = TextLayout.Fit(text.Text, size, rect.Width, rect.Height, Font.Value.Measure);
+                var id = item.Entity.Id;
+                if (!block.Fits || block.Size != size)
+                    faults.Add($"'{id}' needs {block.Lines.Count} lines at {block.Size} in {rect.Width}×{rect.Height}");
+                if (item.Parent >= 0 && layout.Items[item.Parent] is { Image: not null } card && !Inside(item.Rect, card.Rect))
+                    faults.Add($"'{id}' reaches out of '{card.Entity.Id}'");
+                // A long text in a scrolling page is as tall as its lines: no blank page at its end.
+                if (id == "privacy.text" && rect.Height - block.Height > block.LineHeight)
+                    faults.Add($"'{id}' is {rect.Height} tall for {block.Height} of text");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void Every_text_is_drawn_in_a_colour_pair_of_the_palette_that_reads_on_what_lies_behind_it()
+    {
+        using var menu = Everything(15);
+        var palette = menu.Host.World.Palette;
+        var faults = new List<string>();
+        foreach (var layout in Layers(menu))
+        {
+            for (var i = 0; i < layout.Items.Count; i++)
+            {
+                if (layout.Items[i].Text is not { } text)
+                    continue;
+                var behind = Behind(layout, i) ?? palette.Background;
+                var pair = palette.Pairs.FirstOrDefault(p => palette.Find(p.Text) == text.Color && palette.Find(p.Behind) == behind);
+                if (pair.Text is null)
+                    faults.Add($"'{layout.Items[i].Entity.Id}': {text.Color} on {behind} is no text pair of the palette");
+                else if (Contrast(text.Color, behind) < (pair.Large ? 3f : 4.5f))
+                    faults.Add($"'{layout.Items[i].Entity.Id}': {pair.Text} on {pair.Behind} has a contrast of only {Contrast(text.Color, behind):F2}");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Keys that reach each state of the menu from its start, and the state of the house ad.</summary>
+    private static readonly string[] MenuStates = ["1", "2", "3", "4", "2 Enter", "1 A", "4 B", "4 D", "4 E", "Escape"];
+
+    public static TheoryData<string> States => [.. MenuStates, "ad"];
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void In_every_state_each_button_in_reach_has_a_key_of_its_own_that_reaches_it(string state)
+    {
+        using var menu = Reach(state);
+        var layout = menu.Layout();
+        var reachable = Reachable(layout);
+        Assert.NotEmpty(reachable);
+        var claims = reachable.SelectMany(r => r.Button!.Keys.Select(k => (Key: k, r.Entity.Id))).ToList();
+        // Esc is the one key that two buttons share: an open list's close is drawn over the menu's own Esc, and wins.
+        if (claims.Count(c => c.Key == "Escape") == 2 && claims.Remove(("Escape", "exit")))
+            Assert.EndsWith(".close", HitTest.ButtonForKey(layout, "Escape")?.Entity.Id, StringComparison.Ordinal);
+        foreach (var item in reachable)
+            Assert.NotEmpty(item.Button!.Keys);
+        foreach (var (key, id) in claims)
+            Assert.Equal(id, HitTest.ButtonForKey(layout, key)?.Entity.Id);
+        var clashes = claims.GroupBy(c => c.Key).Where(g => g.Count() > 1);
+        Assert.Empty(clashes.Select(g => $"{g.Key}: {string.Join(", ", g.Select(k => k.Id))}"));
+    }
+
+    [Fact]
+    public void The_keyboard_alone_reaches_every_button_of_the_menu()
+    {
+        var reached = new HashSet<string>(StringComparer.Ordinal);
+        var all = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var state in MenuStates)
+        {
+            using var menu = Reach(state);
+            reached.UnionWith(Reachable(menu.Layout()).Select(r => r.Entity.Id));
+            all.UnionWith(menu.Host.World.Layers[0].Roots.SelectMany(Descendants).Where(e => e.GetElement<ButtonElement>() is not null).Select(e => e.Id));
+        }
+
+        // The reading list scrolls its rows into reach with ↓, which MenuSceneTests walks through.
+        Assert.Equal(all.Where(id => !id.StartsWith("link.", StringComparison.Ordinal)).Order(), reached.Where(id => !id.StartsWith("link.", StringComparison.Ordinal)).Order());
+    }
+
+    private static MenuScene Reach(string state)
+    {
+        var menu = new MenuScene();
+        if (state == "ad")
+        {
+            menu.Host.Get<MainController>("controller").ShowArdelAd();
+            return menu.Wait(0.5f);
+        }
+        foreach (var key in state.Split(' '))
+            menu.Press(key);
+        return menu;
+    }
+
+    /// <summary>The buttons a click at their centre would press, as the window's status file counts them.</summary>
+    private static List<LayoutItem> Reachable(SceneLayout layout) =>
+        [.. layout.Items.Where(item => item.Button is { } button && item.Rect.Width > 0 && HitTest.ButtonAt(layout, Rects.Centre(item.Rect).X, Rects.Centre(item.Rect).Y)?.Button == button)];
+
+    private static IEnumerable<Entity> Descendants(Entity root) => root.Children.SelectMany(Descendants).Prepend(root);
+
+    // Where a label is drawn: left of its button's key hint, as the window draws it.
+    private static RectF Beside(SceneLayout layout, int index, RectF rect)
+    {
+        var item = layout.Items[index];
+        if (item.LabelOf is not { } button)
+            return rect;
+        var owner = layout.Items[button.Object == item.Entity ? index : item.Parent];
+        if (RaylibKeys.HintFor(button.Keys) is not { } hint)
+            return rect;
+        var size = KeyBadge.FontSize * owner.Scale;
+        var width = RaylibKeys.IsArrow(hint) ? size : Font.Value.Measure(hint, size);
+        return KeyBadge.Place(owner.Rect, owner.Scale, width) is { } badge ? KeyBadge.Reserve(rect, badge, item.Text!.Align, owner.Scale) : rect;
+    }
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
+
+    // The nearest plain box under a text, itself or one that holds it; a see-through one (a dimmed screen) lets the next show.
+    private static Rgba? Behind(SceneLayout layout, int index)
+    {
+        for (var i = index; i >= 0; i = layout.Items[i].Parent)
+        {
+            if (layout.Items[i].Image is { Picture: null, Tint.A: >= 1f } box)
+                return box.Tint;
+        }
+        return null;
+    }
+
+    private static float Contrast(Rgba a, Rgba b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Rgba c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
+
+    private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+}
