@@ -97,7 +97,17 @@ public sealed class swipe : Component
             takeTheBtn = btn;
             time = 0f;
             runIt = true;
-            scroll_pos = pos![k];
+            // Before the first frame there are no positions yet: the page's place is worked out as that frame will.
+            // A button past the last page has none, and the carousel stays where it stands.
+            if (pos is not null)
+            {
+                if (k < pos.Length)
+                    scroll_pos = pos[k];
+            }
+            else if (k < Node.ChildCount)
+            {
+                scroll_pos = 1f / (Node.ChildCount - 1f) * k;
+            }
         }
     }
 

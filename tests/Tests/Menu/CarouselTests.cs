@@ -326,6 +326,23 @@ public sealed class CarouselTests
     }
 
     [Fact]
+    public void A_page_button_pressed_before_the_first_frame_glides_to_its_page()
+    {
+        // The window routes the first frame's input before the world's first frame: the carousel has no positions yet.
+        using var carousel = new CarouselScene(3);
+        carousel.Click(2);
+        Assert.True(carousel.Gliding);
+        Assert.Equal(1f, carousel.ScrollPos);
+
+        carousel.Frame(0.25f, 8);
+
+        Assert.Empty(carousel.Log);
+        Assert.Equal(2, carousel.Target);
+        Assert.Equal(".", carousel.ButtonName(2));
+        Assert.Equal(1f, carousel.Value, 2);
+    }
+
+    [Fact]
     public void A_button_whose_page_has_gone_glides_nowhere_and_the_carousel_goes_on()
     {
         using var carousel = new CarouselScene(3);

@@ -1,6 +1,7 @@
 using Taiga.App;
 using Taiga.Desktop;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Text;
 using Taiga.Platform;
 using Xunit;
 
@@ -10,12 +11,7 @@ namespace Taiga.Tests.Menu;
 public sealed class MenuLookTests
 {
     private static readonly Lazy<GlyphMetrics> Font = new(() =>
-    {
-        var advances = new FontAdvances(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "PTSans-Regular.ttf"));
-        // Every letter of the Latin-1 and Cyrillic blocks and the punctuation the texts use.
-        var letters = Enumerable.Range(0x20, 0x60).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x400, 0x100)).Concat([0x2013, 0x2014, 0x2026]);
-        return GlyphMetrics.Read(letters, FontBook.ReferenceSize, c => advances.Advance(c, FontBook.ReferenceSize), 0f);
-    });
+        GlyphMetrics.FromFontFile(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", TaigaGame.FontFile), FontCharacters.All));
 
     /// <summary>The menu with every panel open and the house ad over it, every object at its full size.</summary>
     private static MenuScene Everything(int best)
@@ -154,11 +150,7 @@ public sealed class MenuLookTests
         if (item.LabelOf is not { } button)
             return rect;
         var owner = layout.Items[button.Object == item.Entity ? index : item.Parent];
-        if (RaylibKeys.HintFor(button.Keys) is not { } hint)
-            return rect;
-        var size = KeyBadge.FontSize * owner.Scale;
-        var width = RaylibKeys.IsArrow(hint) ? size : Font.Value.Measure(hint, size);
-        return KeyBadge.Place(owner.Rect, owner.Scale, width) is { } badge ? KeyBadge.Reserve(rect, badge, item.Text!.Align, owner.Scale) : rect;
+        return LabelArea.Badge(owner, button, Font.Value.Measure) is { } badge ? KeyBadge.Reserve(rect, badge, item.Text!.Align, owner.Scale) : rect;
     }
 
     private static bool Inside(RectF inner, RectF outer) =>
