@@ -57,6 +57,12 @@ public sealed record GameStatus(
             text);
     }
 
+    /// <summary>
+    /// True when the frame was drawn for the window's present size: the frame in which the window changes reports the
+    /// new size with the layout it was drawn with before, and only the next one is laid out anew.
+    /// </summary>
+    public bool DrawnToFit => MathF.Abs(Letterbox.Scale - MathF.Min(WindowWidth / 720f, WindowHeight / 1280f)) < 1e-3f;
+
     /// <summary>The button of that id that a click reaches now, or null.</summary>
     public StatusButton? Reachable(string id) => Buttons.FirstOrDefault(b => b.Id == id && b.Reachable);
 

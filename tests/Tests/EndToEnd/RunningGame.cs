@@ -239,12 +239,12 @@ public sealed class RunningGame : IDisposable
     public GameStatus Resize(int width, int height)
     {
         XDo("windowsize", Window, $"{width}", $"{height}");
-        return WaitFor(s => s.WindowWidth == width && s.WindowHeight == height, $"the window at {width}×{height}");
+        return WaitFor(s => s.WindowWidth == width && s.WindowHeight == height && s.DrawnToFit, $"the window at {width}×{height}, drawn to fit");
     }
 
     /// <summary>F11: the window fills the screen, or comes back to the size it had.</summary>
     public GameStatus ToggleFullscreen(int expectWidth, int expectHeight) =>
-        PressUntil("F11", s => s.WindowWidth == expectWidth && s.WindowHeight == expectHeight, $"the window at {expectWidth}×{expectHeight} after F11");
+        PressUntil("F11", s => s.WindowWidth == expectWidth && s.WindowHeight == expectHeight && s.DrawnToFit, $"the window at {expectWidth}×{expectHeight}, drawn to fit, after F11");
 
     /// <summary>F12, the player's own screenshot into the data folder; kept as NAME.png among the artefacts and read back.</summary>
     public Picture Screenshot(string name)
