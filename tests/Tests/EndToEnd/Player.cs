@@ -69,32 +69,23 @@ public sealed class Player(RunningGame game, Screens screens, bool keyboard)
             $"the outcome of the {(right ? "right" : "wrong")} answer to question {question.Number}: {Screens.Score(wantScore)}, {Screens.Lives(wantLives)}");
     }
 
-    /// <summary>
-    /// Takes screenshots (F12) until the outcome of the last answer shows its colour where it should (a few frames
-    /// at most, should it fade in), and fails after a handful that do not.
-    /// </summary>
+    /// <summary>Takes screenshots (F12) until the outcome of the last answer shows its colour where it should.</summary>
     public void CheckReactionColour(bool right, string name)
     {
         var (points, colour) = screens.ReactionColour(Asked, right);
         game.MoveAway();
-        var problem = "";
-        for (var attempt = 1; attempt <= 5; attempt++)
+        game.WaitFor(s => screens.ShowsReaction(s, Asked, right), "the outcome in view");
+        int Matching(Picture shot, GameStatus status) => points.Count(p =>
         {
-            var status = game.WaitFor(s => screens.ShowsReaction(s, Asked, right), "the outcome still in view");
-            var shot = game.Screenshot(attempt == 1 ? name : $"{name}-{attempt}");
-            var box = status.Letterbox;
-            var matching = points.Count(p =>
-            {
-                var (x, y) = box.ToWindow(p.X, p.Y);
-                return shot.Shows(x, y, colour);
-            });
-            if (matching >= points.Count * 0.8)
-                return;
-            var (x0, y0) = box.ToWindow(points[0].X, points[0].Y);
-            problem = string.Create(CultureInfo.InvariantCulture,
-                $"the outcome of question {Asked.Number} shows #{colour.R:X2}{colour.G:X2}{colour.B:X2} at only {matching} of {points.Count} points; e.g. {shot.Describe(x0, y0)}");
-        }
-        throw new GameFailure(problem, game);
+            var (x, y) = status.Letterbox.ToWindow(p.X, p.Y);
+            return shot.Shows(x, y, colour);
+        });
+        game.ScreenshotUntil(name, (shot, status) => Matching(shot, status) >= points.Count * 0.8, (shot, status) =>
+        {
+            var (x, y) = status.Letterbox.ToWindow(points[0].X, points[0].Y);
+            return string.Create(CultureInfo.InvariantCulture,
+                $"the outcome of question {Asked.Number} in #{colour.R:X2}{colour.G:X2}{colour.B:X2} at {points.Count} points, but {Matching(shot, status)} match; e.g. {shot.Describe(x, y)}");
+        });
     }
 
     public static bool Count(GameStatus status, string text) => status.HasText(text);

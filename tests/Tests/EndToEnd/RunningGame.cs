@@ -257,6 +257,28 @@ public sealed class RunningGame : IDisposable
         return Picture.Read(kept);
     }
 
+    /// <summary>
+    /// Takes screenshots until one shows what <paramref name="shows"/> looks for (a glide or a fade may take a few
+    /// frames), each on a later frame than the one before; fails with the last one's <paramref name="why"/> after
+    /// <see cref="Patience"/>.
+    /// </summary>
+    public Picture ScreenshotUntil(string name, Func<Picture, GameStatus, bool> shows, Func<Picture, GameStatus, string> why)
+    {
+        var limit = Stopwatch.StartNew();
+        while (true)
+        {
+            var status = WaitFor(s => s.DrawnToFit, "a frame drawn to fit the window");
+            var shot = Screenshot(name);
+            if (shows(shot, status))
+                return shot;
+            if (limit.Elapsed > Patience)
+                throw new GameFailure($"no screenshot within {Patience.TotalSeconds} s showed it: {why(shot, status)}", this);
+        }
+    }
+
+    /// <summary>The addresses the xdg-open stand-in was given so far.</summary>
+    public IReadOnlyList<string> Opened() => File.Exists(OpenedFile) ? File.ReadAllLines(OpenedFile) : [];
+
     /// <summary>Waits until the game has ended by itself and gives its exit code.</summary>
     public int WaitForExit()
     {

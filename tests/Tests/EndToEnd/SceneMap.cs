@@ -44,7 +44,7 @@ public sealed class SceneMap
                 foreach (var binding in onClick.EnumerateArray())
                 {
                     var arg = binding.TryGetProperty("arg", out var a) ? a.ToString() : null;
-                    calls.Add(new SceneCall(binding.GetProperty("method").GetString() ?? "", arg));
+                    calls.Add(new SceneCall(binding.GetProperty("target").GetString() ?? "", binding.GetProperty("method").GetString() ?? "", arg));
                 }
             }
             var fields = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -71,12 +71,15 @@ public sealed class SceneMap
     /// <summary>The object a component field of the scene refers to (such as a question's panel), or null.</summary>
     public string? FieldRef(string field) => items.Values.Select(i => i.Fields.GetValueOrDefault(field)).FirstOrDefault(r => r is not null);
 
+    /// <summary>The objects right under <paramref name="id"/>, in scene order.</summary>
+    public IEnumerable<SceneItem> Children(string id) => items.Values.Where(i => i.Parent == id);
+
     /// <summary>The objects under <paramref name="id"/>, at any depth.</summary>
     public IEnumerable<SceneItem> Descendants(string id) => items.Values.Where(i => i.Id != id && i.IsUnder(id));
 }
 
-/// <summary>An operation a button calls, with its argument as written in the scene (or null).</summary>
-public sealed record SceneCall(string Method, string? Arg);
+/// <summary>An operation a button calls on an object, with its argument as written in the scene (or null).</summary>
+public sealed record SceneCall(string Target, string Method, string? Arg);
 
 /// <summary>One object of a scene file.</summary>
 public sealed record SceneItem(

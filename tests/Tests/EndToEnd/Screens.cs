@@ -49,9 +49,40 @@ public sealed class Screens
 
     public StatusButton? Exit(GameStatus status) => OnMenu(status) ? Find(status, i => i.Does("Exit")) : null;
 
-    // TODO(menu carousel): once the menu has its pages, name here the carousel strip, its page buttons (they call
-    // WhichBtnClicked) and its indicators, the sound toggle (SwitchAudio), each panel's opener (Open, OpenPro) and a
-    // link (any of the link launchers), as the methods above do; MenuTests drives them.
+    // The menu's parts, found in any scene by what its buttons call. MenuTests drives them on a fixture scene now.
+    // TODO(menu carousel): once the menu has its pages, sound toggle, panels and links, point MenuTests at the
+    // menu scene (Menu) and add there the moves that bring each part into view (the page it lies on).
+
+    /// <summary>The carousel's page buttons, in scene order.</summary>
+    public static IReadOnlyList<SceneItem> PageButtons(SceneMap scene) => [.. scene.Items.Where(i => i.Does("WhichBtnClicked"))];
+
+    /// <summary>The carousel's strip: the object its page buttons call.</summary>
+    public static SceneItem Carousel(SceneMap scene) => scene[PageButtons(scene)[0].Calls[0].Target];
+
+    /// <summary>The carousel's indicators, in page order: what its imageContent holds.</summary>
+    public static IReadOnlyList<SceneItem> Indicators(SceneMap scene) =>
+        [.. scene.Children(Carousel(scene).Fields["imageContent"])];
+
+    public static SceneItem SoundToggle(SceneMap scene) => scene.Items.First(i => i.Does("SwitchAudio"));
+
+    /// <summary>Each button that opens a panel, with the panel it shows (those that toggle their own panel close it).</summary>
+    public static IReadOnlyList<(SceneItem Opener, SceneItem Panel)> PanelOpeners(SceneMap scene) =>
+    [
+        .. scene.Items.Select(i => (Opener: i, Call: i.Calls.FirstOrDefault(c => c.Method is "Open" or "OpenPro")))
+            .Where(p => p.Call is not null && scene[p.Call.Target].Fields.Values.FirstOrDefault() is { } panel && !p.Opener.IsUnder(panel))
+            .Select(p => (p.Opener, scene[scene[p.Call!.Target].Fields.Values.First()])),
+    ];
+
+    /// <summary>The button inside <paramref name="panel"/> that closes it.</summary>
+    public static SceneItem PanelCloser(SceneMap scene, SceneItem panel) =>
+        scene.Items.First(i => i.IsUnder(panel.Id) && i.Calls.Any(c => c.Method is "Open" or "OpenPro" && scene[c.Target].Fields.Values.Contains(panel.Id)));
+
+    /// <summary>The buttons that open a web address, with the address each must open (the launchers' own table).</summary>
+    public static IReadOnlyList<(SceneItem Button, string Address)> Links(SceneMap scene) =>
+    [
+        .. scene.Items.SelectMany(i => i.Calls.Select(c => (Button: i, Field: typeof(Taiga.Links.LinkAddresses).GetField(c.Method))))
+            .Where(p => p.Field is not null).Select(p => (p.Button, (string)p.Field!.GetValue(null)!)),
+    ];
 
     /// <summary>The game's "go on" button: the start card's, or the one under an answer's explanation (both draw a question).</summary>
     public StatusButton? GoOn(GameStatus status) => InGame(status) ? Find(status, i => i.Does("ScorePanel")) : null;
