@@ -79,7 +79,25 @@ public sealed record GameStatus(
 /// <summary>A button the player can press, in window pixels, and whether a click at its centre reaches it.</summary>
 public sealed record StatusButton(string Id, float X, float Y, float Width, float Height, bool Reachable, IReadOnlyList<string> Keys)
 {
+    /// <summary>Window pixels this far inside an edge are still the button's, whatever rounding the drawing does.</summary>
+    public const float EdgeInset = 5f;
+
     public (int X, int Y) Centre => ((int)MathF.Round(X + Width / 2), (int)MathF.Round(Y + Height / 2));
+
+    /// <summary>A point just inside one edge, the <paramref name="turn"/>-th of left, right, top and bottom, halfway along it.</summary>
+    public (int X, int Y) NearEdge(int turn)
+    {
+        var (cx, cy) = Centre;
+        var insetX = Math.Min(EdgeInset, Width / 4);
+        var insetY = Math.Min(EdgeInset, Height / 4);
+        return (turn % 4) switch
+        {
+            0 => ((int)MathF.Ceiling(X + insetX), cy),
+            1 => ((int)MathF.Floor(X + Width - insetX), cy),
+            2 => (cx, (int)MathF.Ceiling(Y + insetY)),
+            _ => (cx, (int)MathF.Floor(Y + Height - insetY)),
+        };
+    }
 }
 
 /// <summary>The design area's place in the window: its scale and the offset of its top-left corner.</summary>

@@ -37,6 +37,8 @@ public sealed class Player(RunningGame game, Screens screens, bool keyboard)
     {
         Press(screens.Play, "the menu's play button");
         game.WaitFor(screens.InGame, "the game scene");
+        // The status is written once a frame has been drawn: this is the press to the first game frame on screen.
+        game.Record(string.Create(CultureInfo.InvariantCulture, $"play to the first game frame ({(Keyboard ? "key" : "click")}): {(game.Elapsed - game.Acted).TotalMilliseconds:F0} ms"));
     }
 
     /// <summary>The start card: goes on to the first question.</summary>

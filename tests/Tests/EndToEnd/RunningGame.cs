@@ -37,6 +37,7 @@ public sealed class RunningGame : IDisposable
     private readonly string statusPath;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private int shots;
+    private int clicks;
 
     private RunningGame(XServer server, Process process, string artefacts, string data, string statusPath, string opened)
     {
@@ -60,6 +61,15 @@ public sealed class RunningGame : IDisposable
 
     /// <summary>The X window of the game, found by its process.</summary>
     public string Window { get; private set; } = "";
+
+    /// <summary>When, since the game started, the input that presses a button was last sent (a click's release, a key's press).</summary>
+    public TimeSpan Acted { get; private set; }
+
+    /// <summary>Time since the game started.</summary>
+    public TimeSpan Elapsed => clock.Elapsed;
+
+    /// <summary>Writes a measured figure among the artefacts (timings.txt).</summary>
+    public void Record(string line) => File.AppendAllText(Path.Combine(Artefacts, "timings.txt"), line + Environment.NewLine);
 
     /// <summary>The last status read.</summary>
     public GameStatus? Last { get; private set; }
@@ -162,13 +172,17 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Clicks a button where the status says it is: the pointer moves onto its centre, is held until the game has seen the press, then let go.</summary>
+    /// <summary>
+    /// Clicks a button where the status says it is: the pointer moves onto it, is held until the game has seen the
+    /// press, then let go. Each click lands a few pixels inside a different edge of the button (left, right, top,
+    /// bottom in turn), so that a pointer mapped even slightly wrong misses it and the test fails.
+    /// </summary>
     /// <remarks>With <paramref name="endsGame"/>, the game may end on the release instead of showing it.</remarks>
     public void Click(StatusButton button, bool endsGame = false)
     {
         if (!button.Reachable)
             throw new GameFailure($"the button {button.Id} cannot be clicked: something covers its centre", this);
-        var (x, y) = button.Centre;
+        var (x, y) = button.NearEdge(clicks++);
         ClickAt(x, y, $"the button {button.Id}", endsGame);
     }
 
@@ -178,6 +192,7 @@ public sealed class RunningGame : IDisposable
         XDo("mousedown", "1");
         WaitFor(s => s.PointerHeld, $"the press on {what} at ({x}, {y})");
         XDo("mouseup", "1");
+        Acted = clock.Elapsed;
         WaitFor(s => !s.PointerHeld, $"the release over {what} at ({x}, {y})", endsGame);
     }
 
@@ -209,6 +224,7 @@ public sealed class RunningGame : IDisposable
         var sym = KeySyms.GetValueOrDefault(key, key);
         Focus();
         XDo("keydown", sym);
+        Acted = clock.Elapsed;
         var held = WaitFor(s => s.KeysHeld.Contains(key), $"the key {key} held", endsGame);
         if (process.HasExited)
             return;
