@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using Taiga.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// `startup [RUNS]` times the game's start-up against its anchor; anything else goes to BenchmarkDotNet.
+if (args is ["startup", .. var rest])
+    return StartupRace.Run(rest);
+BenchmarkSwitcher.FromAssembly(typeof(StartupRace).Assembly).Run(args);
+return 0;

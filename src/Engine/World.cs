@@ -134,27 +134,46 @@ public sealed class World : IDisposable
     /// <summary>Loads a scene by build index at once; false (and a logged line) when it cannot be loaded.</summary>
     public bool LoadScene(int buildIndex)
     {
-        var path = Build.PathOf(buildIndex);
-        if (path is null)
-        {
-            Log.Error($"scene {buildIndex} is not in the build list ({Build.Count} scene(s))");
+        if (PrepareScene(buildIndex) is not { } scene)
             return false;
-        }
-        if (!LoadSceneFile(path))
-            return false;
-        SceneIndex = buildIndex;
+        Enter(scene);
         return true;
     }
 
     /// <summary>Loads a scene file at once, replacing the current scene; a broken file changes nothing.</summary>
     public bool LoadSceneFile(string path)
     {
-        if (Read(path) is not { } scene)
+        if (PrepareSceneFile(path) is not { } scene)
             return false;
-        SceneIndex = -1;
-        ReplaceScene(scene);
-        shown.Check(Time);
+        Enter(scene);
         return true;
+    }
+
+    /// <summary>
+    /// Reads and builds the scene of a build index without entering it (no component awakes), so that it can be done
+    /// on another thread; null, and a logged line, when it cannot be loaded.
+    /// </summary>
+    public PreparedScene? PrepareScene(int buildIndex)
+    {
+        var path = Build.PathOf(buildIndex);
+        if (path is null)
+        {
+            Log.Error($"scene {buildIndex} is not in the build list ({Build.Count} scene(s))");
+            return null;
+        }
+        return Read(path) is { } scene ? new PreparedScene(scene, buildIndex) : null;
+    }
+
+    /// <summary>Reads and builds a scene file without entering it; null, and a logged line, when it cannot be loaded.</summary>
+    public PreparedScene? PrepareSceneFile(string path) => Read(path) is { } scene ? new PreparedScene(scene, -1) : null;
+
+    /// <summary>Replaces the current scene with a prepared one, whose live components awake now; on the main thread.</summary>
+    public void Enter(PreparedScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ReplaceScene(scene.Scene);
+        SceneIndex = scene.BuildIndex;
+        shown.Check(Time);
     }
 
     /// <summary>Runs one frame.</summary>

@@ -23,13 +23,16 @@ internal sealed class FontBook : IDisposable
     private readonly Log log;
     private bool missing;
 
-    public FontBook(string path, Log log)
+    /// <param name="path">The font file.</param>
+    /// <param name="log">Where a missing or unreadable font is reported.</param>
+    /// <param name="known">The file's advances when they have been read already (the start-up reads them while the window opens).</param>
+    public FontBook(string path, Log log, GlyphMetrics? known = null)
     {
         this.path = path;
         this.log = log;
-        if (!File.Exists(path))
+        if (known is null && !File.Exists(path))
             Missing($"the font {path} is missing; text is drawn in the built-in font, without Cyrillic");
-        Metrics = ReadMetrics();
+        Metrics = known ?? ReadMetrics();
     }
 
     public GlyphMetrics Metrics { get; }

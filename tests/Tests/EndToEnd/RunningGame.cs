@@ -1,0 +1,368 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Taiga.Tests.EndToEnd;
+
+/// <summary>
+/// The built game in a real window on a private X server, driven as a player would with xdotool, and watched through
+/// its status file: every step waits for a state the game reports, never for a guessed time. A press is held until
+/// the game has seen it and released until it has seen the release. Its data folder is the test's artefacts folder
+/// (out/e2e/TEST/data), kept with the status, the screenshots and what the game printed.
+/// </summary>
+public sealed class RunningGame : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private static readonly Dictionary<string, string> KeySyms = new(StringComparer.Ordinal)
+    {
+        ["Space"] = "space",
+        ["Enter"] = "Return",
+        ["Escape"] = "Escape",
+        ["Left"] = "Left",
+        ["Right"] = "Right",
+        ["Up"] = "Up",
+        ["Down"] = "Down",
+        ["PageUp"] = "Prior",
+        ["PageDown"] = "Next",
+        ["Home"] = "Home",
+        ["End"] = "End",
+        ["Tab"] = "Tab",
+        ["Backspace"] = "BackSpace",
+    };
+
+    private readonly XServer server;
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly Dictionary<string, string> xEnvironment;
+    private readonly string statusPath;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private int shots;
+    private int clicks;
+
+    private RunningGame(XServer server, Process process, string artefacts, string data, string statusPath, string opened)
+    {
+        this.server = server;
+        this.process = process;
+        this.statusPath = statusPath;
+        Artefacts = artefacts;
+        DataFolder = data;
+        OpenedFile = opened;
+        xEnvironment = new Dictionary<string, string>(StringComparer.Ordinal) { ["DISPLAY"] = server.Display };
+    }
+
+    /// <summary>The test's own folder under out/e2e.</summary>
+    public string Artefacts { get; }
+
+    /// <summary>The game's data folder (--data-dir).</summary>
+    public string DataFolder { get; }
+
+    /// <summary>Where the xdg-open stand-in writes each address it is given, one a line.</summary>
+    public string OpenedFile { get; }
+
+    /// <summary>The X window of the game, found by its process.</summary>
+    public string Window { get; private set; } = "";
+
+    /// <summary>When, since the game started, the input that presses a button was last sent (a click's release, a key's press).</summary>
+    public TimeSpan Acted { get; private set; }
+
+    /// <summary>Time since the game started.</summary>
+    public TimeSpan Elapsed => clock.Elapsed;
+
+    /// <summary>Writes a measured figure among the artefacts (timings.txt).</summary>
+    public void Record(string line) => File.AppendAllText(Path.Combine(Artefacts, "timings.txt"), line + Environment.NewLine);
+
+    /// <summary>The last status read.</summary>
+    public GameStatus? Last { get; private set; }
+
+    /// <summary>
+    /// Starts the game on its own X server and waits until it shows its first frame in its window;
+    /// <paramref name="prepare"/> may put files into the data folder first.
+    /// </summary>
+    public static RunningGame Start(string test, Action<string>? prepare = null, params string[] arguments)
+    {
+        var artefacts = E2ePaths.ArtefactsOf(test);
+        var data = Path.Combine(artefacts, "data");
+        Directory.CreateDirectory(data);
+        prepare?.Invoke(data);
+        var opened = Path.Combine(artefacts, "opened.txt");
+        var stubs = WriteOpenerStandIn(artefacts);
+        if (!File.Exists(E2ePaths.Game))
+            throw new FileNotFoundException($"the game is not built at {E2ePaths.Game}");
+        var server = XServer.Start();
+        var statusPath = Path.Combine(artefacts, "status.json");
+        var start = new ProcessStartInfo(E2ePaths.DotnetHost)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = artefacts,
+        };
+        foreach (var argument in new[] { E2ePaths.Game, "--data-dir", data, "--status", statusPath }.Concat(arguments))
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = server.Display;
+        start.Environment["PATH"] = stubs + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+        start.Environment["TAIGA_E2E_OPENED"] = opened;
+        Process process;
+        try
+        {
+            process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+        var game = new RunningGame(server, process, artefacts, data, statusPath, opened);
+        process.OutputDataReceived += (_, line) => game.Note(line.Data);
+        process.ErrorDataReceived += (_, line) => game.Note(line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            game.WaitFor(s => s.Frame >= 1, "the first frame");
+            game.Window = game.FindWindow();
+            game.XDo("windowfocus", "--sync", game.Window);
+            game.WaitFor(s => s.Focused, "the window to have the keyboard");
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+        return game;
+    }
+
+    /// <summary>The status as the game last wrote it (null before its first frame).</summary>
+    public GameStatus? Read()
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(statusPath);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Last;
+        }
+        if (text.Length == 0)
+            return Last;
+        Last = GameStatus.Parse(text);
+        return Last;
+    }
+
+    /// <summary>Waits until the game reports a state; fails, showing the last status, when it does not come or the game ends.</summary>
+    public GameStatus WaitFor(Func<GameStatus, bool> state, string what, TimeSpan? timeout = null) => WaitFor(state, what, false, timeout)!;
+
+    /// <summary>As <see cref="WaitFor(Func{GameStatus, bool}, string, TimeSpan?)"/>; with <paramref name="orEnd"/>, the game ending also will do (null then).</summary>
+    public GameStatus? WaitFor(Func<GameStatus, bool> state, string what, bool orEnd, TimeSpan? timeout = null)
+    {
+        var limit = Stopwatch.StartNew();
+        while (true)
+        {
+            var ended = process.HasExited;
+            if (Read() is { } status && state(status))
+                return status;
+            if (ended && orEnd)
+                return null;
+            if (ended)
+                throw new GameFailure($"the game ended (exit code {process.ExitCode}) while the test waited for {what}", this);
+            if (limit.Elapsed > (timeout ?? Patience))
+                throw new GameFailure($"the game did not show {what} within {(timeout ?? Patience).TotalSeconds} s", this);
+            Thread.Sleep(5);
+        }
+    }
+
+    /// <summary>
+    /// Clicks a button where the status says it is: the pointer moves onto it, is held until the game has seen the
+    /// press, then let go. Each click lands a few pixels inside a different edge of the button (left, right, top,
+    /// bottom in turn), so that a pointer mapped even slightly wrong misses it and the test fails.
+    /// </summary>
+    /// <remarks>With <paramref name="endsGame"/>, the game may end on the release instead of showing it.</remarks>
+    public void Click(StatusButton button, bool endsGame = false)
+    {
+        if (!button.Reachable)
+            throw new GameFailure($"the button {button.Id} cannot be clicked: something covers its centre", this);
+        var (x, y) = button.NearEdge(clicks++);
+        ClickAt(x, y, $"the button {button.Id}", endsGame);
+    }
+
+    public void ClickAt(int x, int y, string what, bool endsGame = false)
+    {
+        MoveTo(x, y);
+        XDo("mousedown", "1");
+        WaitFor(s => s.PointerHeld, $"the press on {what} at ({x}, {y})");
+        XDo("mouseup", "1");
+        Acted = clock.Elapsed;
+        WaitFor(s => !s.PointerHeld, $"the release over {what} at ({x}, {y})", endsGame);
+    }
+
+    /// <summary>Drags with the primary button held from one window point to another in a few steps, the game seeing each.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 6)
+    {
+        MoveTo(fromX, fromY);
+        XDo("mousedown", "1");
+        WaitFor(s => s.PointerHeld, $"the press at ({fromX}, {fromY}) that starts a drag");
+        for (var i = 1; i <= steps; i++)
+        {
+            var frame = Read()?.Frame ?? 0;
+            MoveTo(fromX + (toX - fromX) * i / steps, fromY + (toY - fromY) * i / steps);
+            WaitFor(s => s.Frame > frame, "a frame of the drag");
+        }
+        XDo("mouseup", "1");
+        WaitFor(s => !s.PointerHeld, $"the release at ({toX}, {toY}) that ends the drag");
+    }
+
+    public void MoveTo(int x, int y) => XDo("mousemove", "--window", Window, "--sync", $"{x}", $"{y}");
+
+    /// <summary>Moves the pointer to the window's corner, where it hovers nothing, so that no button is drawn lit.</summary>
+    public void MoveAway() => MoveTo(0, 0);
+
+    /// <summary>Presses a key of the game's (a name such as "Space" or "1"), held until the game has seen it down and then up.</summary>
+    /// <remarks>With <paramref name="endsGame"/>, the game may end on the press instead of showing the release.</remarks>
+    public void Press(string key, bool endsGame = false)
+    {
+        var sym = KeySyms.GetValueOrDefault(key, key);
+        Focus();
+        XDo("keydown", sym);
+        Acted = clock.Elapsed;
+        var held = WaitFor(s => s.KeysHeld.Contains(key), $"the key {key} held", endsGame);
+        if (process.HasExited)
+            return;
+        XDo("keyup", sym);
+        if (held is not null)
+            WaitFor(s => !s.KeysHeld.Contains(key), $"the key {key} let go", endsGame);
+    }
+
+    /// <summary>
+    /// Presses a key the game does not list as held (F11, F12): held until <paramref name="seen"/> reports that the
+    /// game has acted on it.
+    /// </summary>
+    public GameStatus PressUntil(string sym, Func<GameStatus, bool> seen, string what)
+    {
+        Focus();
+        XDo("keydown", sym);
+        try
+        {
+            return WaitFor(seen, what);
+        }
+        finally
+        {
+            XDo("keyup", sym);
+        }
+    }
+
+    /// <summary>Resizes the window as a player dragging its border would, and waits until the game draws at that size.</summary>
+    public GameStatus Resize(int width, int height)
+    {
+        XDo("windowsize", Window, $"{width}", $"{height}");
+        return WaitFor(s => s.WindowWidth == width && s.WindowHeight == height && s.DrawnToFit, $"the window at {width}×{height}, drawn to fit");
+    }
+
+    /// <summary>F11: the window fills the screen, or comes back to the size it had.</summary>
+    public GameStatus ToggleFullscreen(int expectWidth, int expectHeight) =>
+        PressUntil("F11", s => s.WindowWidth == expectWidth && s.WindowHeight == expectHeight && s.DrawnToFit, $"the window at {expectWidth}×{expectHeight}, drawn to fit, after F11");
+
+    /// <summary>F12, the player's own screenshot into the data folder; kept as NAME.png among the artefacts and read back.</summary>
+    public Picture Screenshot(string name)
+    {
+        var before = Shots().ToHashSet(StringComparer.Ordinal);
+        var taken = "";
+        PressUntil("F12", _ => (taken = Shots().FirstOrDefault(f => !before.Contains(f)) ?? "").Length > 0, $"a screenshot in {DataFolder} after F12");
+        var kept = Path.Combine(Artefacts, $"{++shots:D2}-{name}.png");
+        File.Copy(taken, kept, overwrite: true);
+        return Picture.Read(kept);
+    }
+
+    /// <summary>
+    /// Takes screenshots until one shows what <paramref name="shows"/> looks for (a glide or a fade may take a few
+    /// frames), each on a later frame than the one before; fails with the last one's <paramref name="why"/> after
+    /// <see cref="Patience"/>.
+    /// </summary>
+    public Picture ScreenshotUntil(string name, Func<Picture, GameStatus, bool> shows, Func<Picture, GameStatus, string> why)
+    {
+        var limit = Stopwatch.StartNew();
+        while (true)
+        {
+            var status = WaitFor(s => s.DrawnToFit, "a frame drawn to fit the window");
+            var shot = Screenshot(name);
+            if (shows(shot, status))
+                return shot;
+            if (limit.Elapsed > Patience)
+                throw new GameFailure($"no screenshot within {Patience.TotalSeconds} s showed it: {why(shot, status)}", this);
+        }
+    }
+
+    /// <summary>The addresses the xdg-open stand-in was given so far.</summary>
+    public IReadOnlyList<string> Opened() => File.Exists(OpenedFile) ? File.ReadAllLines(OpenedFile) : [];
+
+    /// <summary>Waits until the game has ended by itself and gives its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(Patience))
+            throw new GameFailure($"the game did not end within {Patience.TotalSeconds} s", this);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>What the game printed and the tail of its log, for failure messages.</summary>
+    public string Output()
+    {
+        lock (output)
+            return output.ToString();
+    }
+
+    public void Dispose()
+    {
+        Tools.Stop(process);
+        process.Dispose();
+        server.Dispose();
+        try
+        {
+            File.WriteAllText(Path.Combine(Artefacts, "game-output.txt"), Output());
+        }
+        catch (IOException)
+        {
+            // The artefacts are a help, not the test.
+        }
+    }
+
+    private IEnumerable<string> Shots() => Directory.EnumerateFiles(DataFolder, "taiga-*.png");
+
+    private void Focus()
+    {
+        if (Read() is { Focused: false })
+        {
+            XDo("windowfocus", "--sync", Window);
+            WaitFor(s => s.Focused, "the window to have the keyboard");
+        }
+    }
+
+    private string FindWindow()
+    {
+        var found = XDo("search", "--sync", "--onlyvisible", "--pid", $"{process.Id}");
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault()
+            ?? throw new GameFailure($"no window of the game's process {process.Id} on {server.Display}", this);
+    }
+
+    private string XDo(params string[] arguments) => Tools.Run(Tools.Find("xdotool") ?? "xdotool", xEnvironment, arguments);
+
+    private void Note(string? line)
+    {
+        if (line is null)
+            return;
+        lock (output)
+            output.Append(System.Globalization.CultureInfo.InvariantCulture, $"[{clock.Elapsed.TotalSeconds:F3}] ").AppendLine(line);
+    }
+
+    // A shell script named xdg-open first on the game's PATH: it writes down the address instead of opening a browser.
+    private static string WriteOpenerStandIn(string artefacts)
+    {
+        var folder = Path.Combine(artefacts, "bin");
+        Directory.CreateDirectory(folder);
+        var script = Path.Combine(folder, "xdg-open");
+        File.WriteAllText(script, "#!/bin/sh\nprintf '%s\\n' \"$1\" >> \"$TAIGA_E2E_OPENED\"\n");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
+        return folder;
+    }
+}
