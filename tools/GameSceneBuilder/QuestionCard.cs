@@ -38,7 +38,7 @@ public static class QuestionCard
 
         var hit = Reaction(scene, Ids.Right(n), panel, "right");
         Mark(scene, hit + ".picked", hit, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
-        Mark(scene, hit + ".other", hit, wrongBox, Palette.Faded, Palette.Muted, Palette.CardText, OtherOne, question.Wrong);
+        Mark(scene, hit + ".other", hit, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
         Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect);
     }
 
