@@ -9,7 +9,7 @@ public static class IntroCard
 {
     public const string Rules = "Выберите один из двух ответов. Каждый неверный ответ отнимает жизнь, и без жизней игра окончена. Наберите 100 правильных ответов, чтобы победить.";
 
-    public const string Keys = "Клавиши: 1 и 2 или стрелки\u00A0— ответ, пробел или Enter\u00A0— дальше, Esc\u00A0— в\u00A0меню.";
+    public const string Keys = "Клавиши: 1 и 2 или стрелки\u00A0— ответ, пробел или Enter\u00A0— дальше, Esc\u00A0—\u00A0в\u00A0меню.";
 
     // Both starts take Space and Enter; the later one, by rank, gets them while it is shown.
     private static readonly string[] PlainKeys = ["1", "Space", "Enter"];
