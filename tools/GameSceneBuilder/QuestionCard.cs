@@ -69,7 +69,7 @@ public static class QuestionCard
     private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation)
     {
         var box = reaction + ".why";
-        scene.Add(new SceneObjectEntry(box, reaction, Layout.ExplanationBox).Image(Palette.Note, 20).Appear(0.18f, 0, 16));
+        scene.Add(new SceneObjectEntry(box, reaction, Layout.ExplanationBox).Image(Palette.Note, 20));
         Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left");
         Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left");
         Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed,
