@@ -161,6 +161,35 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
+    public void The_house_ad_of_the_fourth_finished_run_opens_over_the_next_run_which_goes_on_once_it_is_closed()
+    {
+        using var player = new GamePlayer();
+        player.Press("Space");
+        for (var run = 1; run <= 4; run++)
+        {
+            player.Answer(right: false);
+            player.Press("Space");
+            player.Answer(right: false);
+            player.Press("Space");
+            Assert.Equal(run == 4, player.Game.Host.Overlays.Contains("ad"));
+            player.Frames(2);
+        }
+
+        // The ad takes the keys; the run under it has started and waits.
+        var n = player.Question;
+        Assert.NotEqual(0, n);
+        Assert.Equal("close", player.KeyReaches("Space"));
+        Assert.Null(player.Answer(right: true));
+        Assert.Equal(0, player.Quiz.VinScore);
+        Assert.Equal("close", player.Press("Escape"));
+        Assert.Empty(player.Game.Host.Overlays);
+        Assert.Equal(GameSceneHost.Button(n, correct: true), player.Answer(right: true));
+        Assert.Equal(1, player.Quiz.VinScore);
+        Assert.Equal(4, player.Controller.Score);
+        Assert.DoesNotContain(player.Game.Host.Log.Lines, line => line.Contains("failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Every_wrong_answer_button_costs_a_life_and_explains_the_right_answer()
     {
         using var game = new GameSceneHost();
