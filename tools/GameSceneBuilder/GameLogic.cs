@@ -2,13 +2,55 @@ using System.Text.Json.Nodes;
 
 namespace Taiga.GameSceneBuilder;
 
-/// <summary>The objects that carry the game's logic: the quiz with every reference wired, the controller, analytics.</summary>
+/// <summary>
+/// The objects that carry the game's logic, in the order their frames must run: the music, the run (before the quiz,
+/// so a replayed start is counted in the quiz's frame), the quiz with every reference wired, then what reads the
+/// quiz's display after it has been written (the start offer, the results, the rank-up, the way to victory), the
+/// controller and analytics.
+/// </summary>
 public static class GameLogic
 {
     public static void AddTo(SceneDocument scene, int questions, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 0.6f, loop: true).Component("DestroyMusic"));
+        scene.Add(new SceneObjectEntry(Ids.Run).Component("QuizRun",
+            ("StartCard", SceneObjectEntry.Ref(Ids.Intro)),
+            ("PlainStart", SceneObjectEntry.Ref(Ids.PlainStart)),
+            ("RankStart", SceneObjectEntry.Ref(Ids.RankStart)),
+            ("LeaveNow", SceneObjectEntry.Ref(Ids.Menu)),
+            ("LeaveAsk", SceneObjectEntry.Ref(Ids.MenuAsk))));
         scene.Add(new SceneObjectEntry(Ids.Quiz).Component("RandomPanel", [.. QuizFields(questions)]));
+
+        scene.Add(new SceneObjectEntry(Ids.Offer).Component("StartOffer",
+            ("Health", SceneObjectEntry.Ref(Ids.Health)),
+            ("Record", SceneObjectEntry.Ref(Ids.Record)),
+            ("PlainLabel", SceneObjectEntry.Ref(Ids.PlainStart + ".label")),
+            ("RankButton", SceneObjectEntry.Ref(Ids.RankStart)),
+            ("RankLabel", SceneObjectEntry.Ref(Ids.RankStart + ".label")),
+            ("Note", SceneObjectEntry.Ref(Ids.Intro + ".note"))));
+        foreach (var panel in new[] { Ids.GameOver, Ids.Victory })
+        {
+            var banner = panel + ".banner";
+            scene.Add(new SceneObjectEntry(Ids.Result(panel)).Component("RunResult",
+                ("Score", SceneObjectEntry.Ref(Ids.Score)),
+                ("Record", SceneObjectEntry.Ref(Ids.Record)),
+                ("Status", SceneObjectEntry.Ref(Ids.Status)),
+                ("Summary", SceneObjectEntry.Ref(banner + ".summary")),
+                ("NewRecord", SceneObjectEntry.Ref(banner + ".newRecord")),
+                ("Rank", SceneObjectEntry.Ref(banner + ".rank")),
+                ("Next", SceneObjectEntry.Ref(banner + ".next"))));
+        }
+        scene.Add(new SceneObjectEntry(Ids.RankWatch).Component("RankToast",
+            ("Status", SceneObjectEntry.Ref(Ids.Status)),
+            ("Toast", SceneObjectEntry.Ref(Ids.Toast)),
+            ("Message", SceneObjectEntry.Ref(Ids.Toast + ".text")),
+            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
+            ("Victory", SceneObjectEntry.Ref(Ids.Victory))));
+        scene.Add(new SceneObjectEntry(Ids.Progress).Component("RunProgress",
+            ("Score", SceneObjectEntry.Ref(Ids.Score)),
+            ("Span", SceneObjectEntry.Ref(Ids.ProgressSpan)),
+            ("Caption", SceneObjectEntry.Ref(Ids.ProgressCaption))));
         if (!withApp)
             return;
         scene.Add(new SceneObjectEntry(Ids.Controller).Component("MainController"));

@@ -9,15 +9,16 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument("game");
+        GameLogic.AddTo(scene, questions.Count, withApp);
+        // Drawn in this order: the later covers the earlier, and takes the pointer and the keys where it does.
         scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
         TopBar.AddTo(scene, withApp);
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question);
         IntroCard.AddTo(scene);
-        ResetConfirmation.AddTo(scene);
+        LeaveConfirmation.AddTo(scene, withApp);
         EndPanel.AddGameOver(scene, withApp);
         EndPanel.AddVictory(scene, withApp);
-        GameLogic.AddTo(scene, questions.Count, withApp);
         return scene.ToJson();
     }
 }

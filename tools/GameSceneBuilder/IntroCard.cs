@@ -1,11 +1,19 @@
 namespace Taiga.GameSceneBuilder;
 
-/// <summary>The card shown when the scene starts; "Начать" draws the first question and hides the card.</summary>
+/// <summary>
+/// The start card, shown when the scene starts: the rules, the keys, and the two ways to start. "Начать" keeps the
+/// lives the quiz starts with; "Начать с жизнями по рангу" (shown only when the best earns more) sets the lives by
+/// rank first. The texts with numbers are written by the start offer from what the quiz shows.
+/// </summary>
 public static class IntroCard
 {
-    public const string Rules = "У вас 2 жизни, и каждый неверный ответ отнимает одну. Наберите 100 правильных ответов, чтобы победить.";
+    public const string Rules = "Выберите один из двух ответов. Каждый неверный ответ отнимает жизнь, и без жизней игра окончена. Наберите 100 правильных ответов, чтобы победить.";
 
-    public const string Hint = "С высоким рекордом нажмите «Жизни по рангу» — жизней станет больше. Клавиши: 1 и 2 — ответ, пробел — дальше.";
+    public const string Keys = "Клавиши: 1 и 2 или стрелки\u00A0— ответ, пробел или Enter\u00A0— дальше, Esc\u00A0—\u00A0в\u00A0меню.";
+
+    // Both starts take Space and Enter; the later one, by rank, gets them while it is shown.
+    private static readonly string[] PlainKeys = ["1", "Space", "Enter"];
+    private static readonly string[] RankKeys = ["2", "Space", "Enter"];
 
     public static void AddTo(SceneDocument scene)
     {
@@ -16,10 +24,15 @@ public static class IntroCard
             .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id))));
         Controls.Label(scene, id + ".title", id, Layout.IntroTitle, "Готовы?", Palette.CardText);
         Controls.Label(scene, id + ".rules", id, Layout.IntroRules, Rules, Palette.CardText);
-        Controls.Label(scene, id + ".hint", id, Layout.IntroHint, Hint, Palette.Muted);
-        Controls.Primary(scene, id + ".start", id, Layout.IntroStart, "Начать", Layout.Heading, Controls.Proceed,
-            new BindingEntry(Ids.Quiz, "ScorePanel"),
-            new BindingEntry(id, "Open", "OpenPanel"));
-    }
+        Controls.Label(scene, id + ".keys", id, Layout.IntroKeys, Keys, Palette.Muted);
+        Controls.Label(scene, id + ".note", id, Layout.IntroNote, "", Palette.CardText);
 
+        var draw = new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel");
+        var hide = new BindingEntry(id, "Open", "OpenPanel");
+        Controls.Primary(scene, Ids.PlainStart, id, Layout.PlainStart, "Начать: 2 жизни", Layout.BodyText, PlainKeys,
+            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw, hide);
+        Controls.Primary(scene, Ids.RankStart, id, Layout.RankStart, "Начать с жизнями по рангу", Layout.BodyText, RankKeys,
+            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw, hide)
+            .Inactive();
+    }
 }

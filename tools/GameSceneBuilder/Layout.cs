@@ -1,8 +1,10 @@
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
-/// Where everything sits on the 720×1280 portrait screen. The top bar holds the labels and three buttons; the
-/// question card fills the rest; a reaction card covers the card's lower half, over the answer buttons.
+/// Where everything sits on the 720×1280 portrait screen. The top bar holds the game display, "В меню" and the way to
+/// victory; the card below holds the question, the two answers and, after an answer, the explanation and the button
+/// to go on. The end panels' banner takes the place of the top bar's second row and of the question, and their
+/// buttons that of the button to go on, so the last answer and its explanation stay in view between them.
 /// </summary>
 public static class Layout
 {
@@ -14,23 +16,34 @@ public static class Layout
 
     public static readonly Box Screen = new(0, 0, 720, 1280);
 
-    // Top bar.
-    public static readonly TextBox Status = new(new Box(24, 24, 352, 88), 28);
-    public static readonly TextBox Health = new(new Box(392, 20, 304, 36), SmallText);
-    public static readonly TextBox Score = new(new Box(392, 58, 304, 36), SmallText);
-    public static readonly TextBox Record = new(new Box(392, 96, 304, 36), SmallText);
-    public static readonly Box MenuButton = new(24, 148, 232, 64);
-    public static readonly Box LivesButton = new(268, 148, 200, 64);
-    public static readonly Box ResetButton = new(480, 148, 216, 64);
+    // Top bar, first row: the quiz's own labels.
+    public static readonly TextBox Status = new(new Box(24, 20, 352, 88), 28);
+    public static readonly TextBox Health = new(new Box(392, 16, 304, 34), SmallText);
+    public static readonly TextBox Score = new(new Box(392, 52, 304, 34), SmallText);
+    public static readonly TextBox Record = new(new Box(392, 88, 304, 34), SmallText);
 
-    /// <summary>The question card, and the intro card in the same place.</summary>
-    public static readonly Box Card = new(24, 232, 672, 1024);
+    // Second row: "В меню", and the way to victory with a mark at every ten.
+    public static readonly Box MenuButton = new(24, 128, 216, 60);
+    public static readonly TextBox ProgressCaption = new(new Box(264, 124, 432, 32), 22);
+    public static readonly Box ProgressTrack = new(264, 166, 432, 12);
+
+    /// <summary>Centred on the track's left end and twice its length: scaled by the share won, its right half is the fill.</summary>
+    public static readonly Box ProgressSpan = new(264 - 432, 166, 2 * 432, 12);
+    public static readonly Box ProgressFill = new(432, 0, 432, 12);
+    public const int ProgressMarkWidth = 2;
+
+    /// <summary>The rank-up, over the way to victory.</summary>
+    public static readonly Box Toast = new(256, 126, 440, 68);
+    public static readonly TextBox ToastText = new(new Box(16, 2, 408, 64), SmallText);
+
+    /// <summary>The question card, and the start card in the same place.</summary>
+    public static readonly Box Card = new(24, 204, 672, 1052);
 
     // Inside the question card.
-    public static readonly TextBox Topic = new(new Box(32, 28, 608, 36), SmallText);
-    public static readonly TextBox QuestionText = new(new Box(32, 80, 608, 320), BodyText);
-    public static readonly Box FirstAnswer = new(32, 552, 608, 184);
-    public static readonly Box SecondAnswer = new(32, 768, 608, 184);
+    public static readonly TextBox Topic = new(new Box(32, 20, 608, 32), SmallText);
+    public static readonly TextBox QuestionText = new(new Box(32, 60, 608, 200), BodyText);
+    public static readonly Box FirstAnswer = new(24, 276, 624, 150);
+    public static readonly Box SecondAnswer = new(24, 442, 624, 150);
 
     /// <summary>
     /// What the renderer keeps clear at the right end of a button for a one-character key hint: its margin (14),
@@ -38,38 +51,60 @@ public static class Layout
     /// </summary>
     public const int KeyHintRoom = 62;
 
-    // Inside an answer button, left of its key hint.
-    public static readonly TextBox AnswerText = new(new Box(28, 12, 608 - 28 - KeyHintRoom, 160), 30);
+    /// <summary>An answer's text on its button, left of its key hint.</summary>
+    public static readonly TextBox AnswerText = new(new Box(28, 12, 624 - 28 - KeyHintRoom, 126), 30);
 
-    // The reaction card over the lower half of the question card: a coloured frame with the header,
-    // and a birch-bark body with the explanation and the button to go on.
-    public static readonly Box Reaction = new(0, 416, 672, 608);
-    public static readonly TextBox ReactionTitle = new(new Box(24, 12, 624, 72), Heading);
-    public static readonly Box ReactionBody = new(8, 96, 656, 504);
-    /// <summary>The explanation on either reaction card; the wrong-answer one names the right answer itself.</summary>
-    public static readonly TextBox Explanation = new(new Box(24, 24, 608, 352), 30);
-    public static readonly Box NextButton = new(24, 392, 608, 88);
+    // The mark laid over an answer once it is given: what it is, then the answer again (no key hint on it).
+    public static readonly TextBox MarkTag = new(new Box(24, 12, 576, 30), 22);
+    public static readonly TextBox MarkText = new(new Box(24, 44, 576, 96), 30);
 
-    // Intro card.
-    public static readonly TextBox IntroTitle = new(new Box(32, 96, 608, 96), Title);
-    public static readonly TextBox IntroRules = new(new Box(32, 240, 608, 280), BodyText);
-    public static readonly TextBox IntroHint = new(new Box(32, 560, 608, 200), SmallText);
-    public static readonly Box IntroStart = new(32, 848, 608, 120);
+    // Under the answers: the verdict and the explanation, then the button to go on.
+    public static readonly Box ExplanationBox = new(24, 608, 624, 320);
+    public static readonly TextBox Verdict = new(new Box(24, 14, 576, 48), 36);
 
-    // Reset confirmation, over a dimmed screen.
-    public static readonly Box ConfirmCard = new(40, 420, 640, 440);
+    /// <summary>The explanation on either reaction; the wrong-answer one names the right answer itself.</summary>
+    public static readonly TextBox Explanation = new(new Box(24, 68, 576, 200), 30);
+
+    public static readonly Box NextButton = new(24, 944, 624, 88);
+
+    // Start card.
+    public static readonly TextBox IntroTitle = new(new Box(32, 56, 608, 96), Title);
+    public static readonly TextBox IntroRules = new(new Box(32, 176, 608, 200), BodyText);
+    public static readonly TextBox IntroKeys = new(new Box(32, 392, 608, 110), SmallText);
+    public static readonly TextBox IntroNote = new(new Box(32, 540, 608, 110), 28);
+    public static readonly Box PlainStart = new(32, 760, 608, 112);
+    public static readonly Box RankStart = new(32, 896, 608, 112);
+
+    // Leaving a run with answers, over a dimmed screen.
+    public static readonly Box ConfirmCard = new(40, 440, 640, 400);
     public static readonly TextBox ConfirmTitle = new(new Box(32, 32, 576, 56), Heading);
-    public static readonly TextBox ConfirmText = new(new Box(32, 104, 576, 160), 28);
-    public static readonly Box ConfirmYes = new(32, 288, 280, 112);
-    public static readonly Box ConfirmNo = new(328, 288, 280, 112);
+    public static readonly TextBox ConfirmText = new(new Box(32, 100, 576, 120), 28);
+    public static readonly Box ConfirmStay = new(32, 256, 280, 112);
+    public static readonly Box ConfirmLeave = new(328, 256, 280, 112);
 
-    // End panels leave the three labels of the top bar in view, so the result can be read there.
-    public static readonly Box EndPanel = new(0, 136, 720, 1144);
-    public static readonly Box EndCard = new(40, 64, 640, 776);
-    public static readonly Box EndHeader = new(0, 0, 640, 120);
-    public static readonly TextBox EndText = new(new Box(32, 152, 576, 280), BodyText);
-    public static readonly Box EndAgain = new(32, 480, 576, 112);
-    public static readonly Box EndMenu = new(32, 616, 576, 112);
+    // End panels: the banner over the top bar's second row and the question; the buttons where "Следующий вопрос" was.
+    public static readonly Box EndBanner = new(24, 120, 672, 352);
+    public static readonly TextBox EndTitle = new(new Box(24, 24, 400, 64), 48);
+    public static readonly Box EndNewRecord = new(432, 28, 216, 56);
+    public static readonly TextBox EndNewRecordText = new(new Box(0, 0, 216, 56), SmallText);
+    public static readonly TextBox EndSummary = new(new Box(24, 112, 624, 44), 30);
+    public static readonly TextBox EndRank = new(new Box(24, 164, 624, 44), 30);
+    public static readonly TextBox EndNext = new(new Box(24, 216, 624, 84), 28);
+    public static readonly Box EndDock = new(Card.X + NextButton.X, Card.Y + NextButton.Y, NextButton.Width, NextButton.Height);
+    public static readonly Box EndAgain = EndDock with { Width = 352 };
+    public static readonly Box EndMenu = new(EndAgain.X + EndAgain.Width + 12, EndAgain.Y, NextButton.Width - EndAgain.Width - 12, NextButton.Height);
+
+    /// <summary>
+    /// The box cut down to the lines <paramref name="text"/> takes, from its top, so that a short text sits under its
+    /// heading rather than in the middle of the room a long one needs.
+    /// </summary>
+    public static TextBox Fitted(TextBox box, string text)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        var lines = Math.Min(box.LinesFor(text), box.Lines);
+        var height = Math.Min(box.Rect.Height, (int)Math.Ceiling(lines * box.Size * 1.3) + 2);
+        return box with { Rect = box.Rect with { Height = height } };
+    }
 
     /// <summary>Every text of a question's card as the player sees it, with the field it comes from and its box.</summary>
     public static IEnumerable<(string Field, string Text, TextBox Box)> TextsOf(Question question)
@@ -79,6 +114,8 @@ public static class Layout
         yield return ("question", question.Text, QuestionText);
         yield return ("correct", question.Correct, AnswerText);
         yield return ("wrong", question.Wrong, AnswerText);
+        yield return ("correct", question.Correct, MarkText);
+        yield return ("wrong", question.Wrong, MarkText);
         yield return ("whyCorrect", question.WhyCorrect, Explanation);
         yield return ("whyWrong", question.WhyWrong, Explanation);
     }

@@ -17,4 +17,19 @@ public static class Palette
     public const string Accent = "@accent";
     public const string Muted = "@muted";
     public const string Dim = "@dim";
+
+    /// <summary>Green text on birch bark: the topic and "Верно!".</summary>
+    public const string Forest = "@forest";
+
+    /// <summary>The paper of an explanation on the card.</summary>
+    public const string Note = "@note";
+
+    /// <summary>The answer not chosen, once a right answer has been given.</summary>
+    public const string Faded = "@faded";
+
+    /// <summary>The groove of the progress bar.</summary>
+    public const string Track = "@track";
+
+    /// <summary>Nothing drawn, yet it stops the pointer and the keys of what lies under it.</summary>
+    public const string Clear = "@clear";
 }

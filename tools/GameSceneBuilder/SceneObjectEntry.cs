@@ -10,6 +10,8 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     private JsonObject? text;
     private JsonObject? image;
     private JsonObject? button;
+    private JsonObject? clip;
+    private JsonObject? appear;
 
     public string Id => id;
 
@@ -41,6 +43,22 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
         if (keys.Count > 0)
             button["keys"] = new JsonArray([.. keys.Select(k => (JsonNode)JsonValue.Create(k))]);
         button["onClick"] = new JsonArray([.. onClick.Select(b => (JsonNode)b.ToJson())]);
+        return this;
+    }
+
+    /// <summary>A sound of assets/audio: music while the object is in view when looped, else once each time it comes into view.</summary>
+    public SceneObjectEntry Clip(string name, float volume, bool loop = false)
+    {
+        clip = new JsonObject { ["name"] = name, ["loop"] = loop, ["volume"] = volume };
+        return this;
+    }
+
+    /// <summary>Drawn fading in (and sliding from the offset) for a moment as it comes into view; input meets it at once.</summary>
+    public SceneObjectEntry Appear(float seconds, int fromX = 0, int fromY = 0)
+    {
+        appear = new JsonObject { ["seconds"] = seconds };
+        if (fromX != 0 || fromY != 0)
+            appear["from"] = new JsonArray(fromX, fromY);
         return this;
     }
 
@@ -77,6 +95,10 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
             json["image"] = image;
         if (button is not null)
             json["button"] = button;
+        if (clip is not null)
+            json["clip"] = clip;
+        if (appear is not null)
+            json["appear"] = appear;
         if (components.Count > 0)
             json["components"] = new JsonArray([.. components]);
         return json;

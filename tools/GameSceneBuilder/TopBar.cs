@@ -1,8 +1,13 @@
 namespace Taiga.GameSceneBuilder;
 
-/// <summary>Rank title on the left; lives, correct answers and the best count on the right; three buttons under them.</summary>
+/// <summary>
+/// Rank title on the left; lives, correct answers and the best count on the right (the quiz writes all four); under
+/// them "В меню" (straight away before the first answer, asking first after it), the way to victory and the rank-up.
+/// </summary>
 public static class TopBar
 {
+    public const int Marks = 9;
+
     public static void AddTo(SceneDocument scene, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -12,10 +17,27 @@ public static class TopBar
         Controls.Label(scene, Ids.Record, Ids.Canvas, Layout.Record, "рекорд ответов : 0", Palette.Card, "right");
 
         BindingEntry[] toMenu = withApp ? [new(Ids.Controller, "LoadScene", "MainController", 0)] : [];
-        Controls.Secondary(scene, "menu", Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, toMenu);
-        Controls.Secondary(scene, "lives", Ids.Canvas, Layout.LivesButton, "Жизни по рангу", Layout.SmallText, Controls.NoKeys,
-            new BindingEntry(Ids.Quiz, "Scorepanel2"));
-        Controls.Secondary(scene, "reset", Ids.Canvas, Layout.ResetButton, "Сбросить рекорд", Layout.SmallText, Controls.NoKeys,
-            new BindingEntry(Ids.ConfirmReset, "Open", "OpenPanel"));
+        Controls.Secondary(scene, Ids.Menu, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, toMenu);
+        Controls.Secondary(scene, Ids.MenuAsk, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back,
+            new BindingEntry(Ids.ConfirmLeave, "Open", "OpenPanel")).Inactive();
+
+        Controls.Label(scene, Ids.ProgressCaption, Ids.Canvas, Layout.ProgressCaption, "Путь к победе: 0 из 100", Palette.Card, "left");
+        scene.Add(new SceneObjectEntry("progress.track", Ids.Canvas, Layout.ProgressTrack).Image(Palette.Track));
+        scene.Add(new SceneObjectEntry(Ids.ProgressSpan, Ids.Canvas, Layout.ProgressSpan));
+        scene.Add(new SceneObjectEntry("progress.fill", Ids.ProgressSpan, Layout.ProgressFill).Image(Palette.Accent));
+        // A notch at every ten correct answers, where the ranks change.
+        var track = Layout.ProgressTrack;
+        for (var i = 1; i <= Marks; i++)
+        {
+            var x = track.X + track.Width * i / (Marks + 1) - Layout.ProgressMarkWidth / 2;
+            scene.Add(new SceneObjectEntry($"progress.mark{i}", Ids.Canvas, new Box(x, track.Y, Layout.ProgressMarkWidth, track.Height)).Image(Palette.Background));
+        }
+
+        scene.Add(new SceneObjectEntry(Ids.Toast, Ids.Canvas, Layout.Toast)
+            .Inactive()
+            .Image(Palette.Accent, 20)
+            .Clip("rankup", 0.8f)
+            .Appear(0.18f, 0, -16));
+        Controls.Label(scene, Ids.Toast + ".text", Ids.Toast, Layout.ToastText, "Новый статус!", Palette.CardText);
     }
 }

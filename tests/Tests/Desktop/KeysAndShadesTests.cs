@@ -67,7 +67,7 @@ public sealed class KeysAndShadesTests
     [InlineData(true, false, 0.264f, 0.448f, 0.632f)]
     [InlineData(false, true, 0.176f, 0.352f, 0.528f)]
     [InlineData(true, true, 0.176f, 0.352f, 0.528f)]
-    public void A_button_is_lighter_under_the_pointer_and_darker_while_pressed(bool hovered, bool down, float r, float g, float b)
+    public void A_dark_button_is_lighter_under_the_pointer_and_darker_while_pressed(bool hovered, bool down, float r, float g, float b)
     {
         var shade = ButtonShade.Apply(new Rgba(0.2f, 0.4f, 0.6f, 0.5f), hovered, down);
 
@@ -75,6 +75,38 @@ public sealed class KeysAndShadesTests
         Assert.Equal(g, shade.G, 4);
         Assert.Equal(b, shade.B, 4);
         Assert.Equal(0.5f, shade.A);
+    }
+
+    [Theory]
+    [InlineData("#C9B68A")]
+    [InlineData("#F3EFE3")]
+    [InlineData("#E8A33D")]
+    public void A_light_button_darkens_under_the_pointer_and_more_while_pressed(string colour)
+    {
+        var tint = Taiga.Engine.Loading.Palette.ParseHex(colour)!.Value;
+        var hovered = ButtonShade.Apply(tint, hovered: true, down: false);
+        var pressed = ButtonShade.Apply(tint, hovered: true, down: true);
+
+        Assert.True(ButtonShade.IsLight(tint));
+        // Each step moves every channel by more than a few levels of 255, so it shows.
+        foreach (var (from, to) in new[] { (tint, hovered), (hovered, pressed) })
+        {
+            Assert.True(from.R - to.R > 6f / 255f && from.G - to.G > 6f / 255f && from.B - to.B > 4f / 255f, $"{from} to {to}");
+            Assert.Equal(tint.A, to.A);
+        }
+    }
+
+    [Theory]
+    [InlineData("#3F7D4E", false)]
+    [InlineData("#2E7D32", false)]
+    [InlineData("#C0392B", false)]
+    [InlineData("#1E2B22", false)]
+    [InlineData("#C9B68A", true)]
+    [InlineData("#F3EFE3", true)]
+    [InlineData("#FFFFFF", true)]
+    public void The_game_s_buttons_are_told_light_or_dark_by_their_luminance(string colour, bool light)
+    {
+        Assert.Equal(light, ButtonShade.IsLight(Taiga.Engine.Loading.Palette.ParseHex(colour)!.Value));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public static class GameJourney
 {
     /// <summary>
     /// Plays one game to its end (two right answers, then wrong ones until the lives run out), plays again, answers
-    /// once, goes back to the menu and quits; then checks what the game stored. <paramref name="savedCounter"/> is the
+    /// once (the new run starts at once, with the same two lives), goes back to the menu and quits; then checks what the game stored. <paramref name="savedCounter"/> is the
     /// ad counter the save file held before (null: none), so the ad shows when this game's end makes it 4.
     /// </summary>
     public static void PlayThrough(Player player, int? savedCounter)
@@ -43,11 +43,12 @@ public static class GameJourney
             player.Press(screens.CloseAd, "the house ad, on the fourth game");
             game.WaitFor(s => s.Overlays.Count == 0, "the ad closed");
         }
-        player.Begin();
+        player.Resume();
         Assert.Equal(SaveBytes.For(counter), File.ReadAllBytes(Path.Combine(game.DataFolder, "MainController.fun")));
         Assert.Equal(Screens.Lives(2), game.Last!.Texts.Values.First(t => t.StartsWith("жизней", StringComparison.Ordinal)));
 
         player.Answer(right: true);
+        player.Press(screens.LeaveQuestion, "the button that asks before leaving the run");
         player.Press(screens.LeaveGame, "the button back to the menu");
         game.WaitFor(screens.OnMenu, "the menu again");
         player.Press(screens.ExitQuestion, "the exit button");

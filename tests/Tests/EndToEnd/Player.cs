@@ -48,6 +48,14 @@ public sealed class Player(RunningGame game, Screens screens, bool keyboard)
         return Next();
     }
 
+    /// <summary>After "Ещё раз": the next run starts at once, with no start card; waits for its first question.</summary>
+    public Question Resume()
+    {
+        var status = game.WaitFor(s => Count(s, Screens.Score(0)) && screens.Asked(s) is not null, "the next run's first question");
+        asked = screens.Asked(status);
+        return Asked;
+    }
+
     /// <summary>Goes on from the start card or an explanation to the next question.</summary>
     public Question Next()
     {

@@ -134,8 +134,12 @@ public sealed class Screens
     /// </summary>
     public (IReadOnlyList<(float X, float Y)> Points, (byte R, byte G, byte B) Colour) ReactionColour(Question question, bool right)
     {
+        // The outcome marks the chosen answer in place: a plate in the colour of a right or a wrong answer.
         var reaction = Reaction(question, right);
-        return (OwnFill(reaction), Palette.Resolve(reaction.Tint ?? throw new InvalidOperationException($"{reaction} has no tint")));
+        var mark = right ? "@correct" : "@wrong";
+        var plate = reaction.Tint == mark ? reaction : Game.Descendants(reaction.Id).FirstOrDefault(i => i.Tint == mark)
+            ?? throw new InvalidOperationException($"{reaction} shows nothing in {mark}");
+        return (OwnFill(plate), Palette.Resolve(mark));
     }
 
     /// <summary>Game over: the button that starts another game.</summary>
@@ -146,6 +150,12 @@ public sealed class Screens
 
     /// <summary>Mid-game: the button that leaves for the menu without counting a game.</summary>
     public StatusButton? LeaveGame(GameStatus status) => InGame(status) ? Find(status, i => i.Does("LoadScene", "0") && !i.Does("ShowArdelAd2")) : null;
+
+    /// <summary>Mid-game, once there are answers: the button that asks before leaving (it opens the panel that holds the way back).</summary>
+    public StatusButton? LeaveQuestion(GameStatus status) =>
+        InGame(status) && LeaveGame(status) is null
+            ? Find(status, i => PanelOpeners(Game).Any(p => p.Opener.Id == i.Id && Game.Descendants(p.Panel.Id).Any(x => x.Does("LoadScene", "0") && !x.Does("ShowArdelAd2"))))
+            : null;
 
     /// <summary>The house ad's close button, while the ad is up.</summary>
     public StatusButton? CloseAd(GameStatus status) =>

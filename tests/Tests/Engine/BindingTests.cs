@@ -63,6 +63,19 @@ public sealed class BindingTests
     }
 
     [Fact]
+    public void A_button_pressed_from_code_runs_its_bindings_as_a_click_would_and_only_in_view()
+    {
+        using var host = TestHost.Create().LoadFile(SamplePath);
+        var sample = host.Get<Sample>("logic");
+
+        Assert.True(sample.Button!.Press());
+        host.Find("buttons").SetActive(false);
+        Assert.False(sample.Button.Press());
+
+        Assert.Equal(["Press", "Add 5", "Enabled=True"], sample.Calls);
+    }
+
+    [Fact]
     public void The_headless_host_loads_a_scene_of_the_build_list_by_index()
     {
         using var host = TestHost.Create().Load(2);

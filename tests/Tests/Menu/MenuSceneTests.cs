@@ -237,12 +237,12 @@ public sealed class MenuSceneTests
         using var menu = new MenuScene(best);
         Assert.Equal((title, record, lives), (menu.Text("play.status"), menu.Text("play.record"), menu.Text("play.lives")));
 
-        // What the game gives: its rank title where its ladder has one, and "Жизни по рангу" from a fresh start.
+        // What the game gives: its rank title where its ladder has one, and the lives of the start card's best start.
         using var game = new Quiz.GameSceneHost(menu.Prefs);
-        game.Host.Frames(1);
+        game.Host.Frames(2);
         if (named)
             Assert.Equal(title, game.Text("status"));
-        game.Click("lives");
+        game.Click(game.Shown(Taiga.GameSceneBuilder.Ids.RankStart) ? Taiga.GameSceneBuilder.Ids.RankStart : Taiga.GameSceneBuilder.Ids.PlainStart);
         Assert.Equal(lives, "Жизни по рангу: " + game.Quiz.Health);
     }
 

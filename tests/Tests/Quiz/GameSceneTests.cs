@@ -41,36 +41,53 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void Only_the_intro_card_shows_at_the_start()
+    public void Only_the_start_card_shows_at_the_start()
     {
         using var game = new GameSceneHost();
         game.Host.Frames(1);
 
         Assert.True(game.Shown("intro"));
-        foreach (var id in new[] { "gameOver", "victory", "confirmReset" })
+        foreach (var id in new[] { "gameOver", "victory", "confirmLeave", "menuAsk", "intro.rank", "rankToast" })
             Assert.False(game.Shown(id), id);
         for (var n = 1; n <= 80; n++)
             Assert.False(game.Shown($"panel{n}") || game.Shown($"d{n}") || game.Shown($"d{n}a"), $"question {n}");
         Assert.Equal("статус 'новичек'", game.Text("status"));
         Assert.Equal("жизней : 2", game.Text("health"));
+        Assert.Equal("Начать: 2 жизни", game.Text("intro.start.label"));
     }
 
     [Fact]
-    public void Each_card_shows_its_question_answers_and_explanations_from_the_bank()
+    public void Each_card_shows_its_question_answers_and_explanations_from_the_bank_and_marks_the_answers_in_place()
     {
         using var game = new GameSceneHost();
         foreach (var question in GameSceneHost.Bank)
         {
             var n = question.Number;
+            var right = GameSceneHost.Button(n, correct: true);
+            var wrong = GameSceneHost.Button(n, correct: false);
             Assert.Equal(question.Text, game.Text($"panel{n}.question"));
-            Assert.Equal(question.Correct, game.Text(GameSceneHost.Button(n, correct: true) + ".label"));
-            Assert.Equal(question.Wrong, game.Text(GameSceneHost.Button(n, correct: false) + ".label"));
-            Assert.Equal(question.WhyCorrect, game.Text($"d{n}a.text"));
-            Assert.Equal(question.WhyWrong, game.Text($"d{n}.text"));
-            Assert.Equal("Верно!", game.Text($"d{n}a.title"));
-            Assert.Equal("Неверно.", game.Text($"d{n}.title"));
-            Assert.Equal(["1", "Left"], Button(game, Ids.Answer(n, 1)).Keys);
-            Assert.Equal(["2", "Right"], Button(game, Ids.Answer(n, 2)).Keys);
+            Assert.Equal(question.Correct, game.Text(right + ".label"));
+            Assert.Equal(question.Wrong, game.Text(wrong + ".label"));
+            Assert.Equal(["1", "Left", "Up"], Button(game, Ids.Answer(n, 1)).Keys);
+            Assert.Equal(["2", "Right", "Down"], Button(game, Ids.Answer(n, 2)).Keys);
+
+            // A wrong answer marks itself and the right one; a right answer marks itself and fades the other.
+            foreach (var (reaction, picked, other, pickedText, otherText, why, verdict) in new[]
+            {
+                ($"d{n}", wrong, right, question.Wrong, question.Correct, question.WhyWrong, "Неверно."),
+                ($"d{n}a", right, wrong, question.Correct, question.Wrong, question.WhyCorrect, "Верно!"),
+            })
+            {
+                Assert.Equal(game.Host.Find(picked).Rect, game.Host.Find(reaction + ".picked").Rect);
+                Assert.Equal(game.Host.Find(other).Rect, game.Host.Find(reaction + ".other").Rect);
+                Assert.Equal(pickedText, game.Text(reaction + ".picked.text"));
+                Assert.Equal(otherText, game.Text(reaction + ".other.text"));
+                Assert.Equal(why, game.Text(reaction + ".text"));
+                Assert.Equal(verdict, game.Text(reaction + ".title"));
+            }
+            Assert.Equal("Ваш ответ\u00A0— неверно", game.Text($"d{n}.picked.tag"));
+            Assert.Equal("Правильный ответ", game.Text($"d{n}.other.tag"));
+            Assert.Equal("Ваш ответ\u00A0— верно", game.Text($"d{n}a.picked.tag"));
         }
     }
 
@@ -85,25 +102,46 @@ public sealed class GameSceneTests
         host.Click("intro.start");
 
         Assert.Null(host.World.Find("controller"));
+        Assert.Empty(host.Find("menu").GetElement<ButtonElement>()!.OnClick);
         Assert.Null(host.World.Find("analytics"));
-        Assert.Empty(host.Find("gameOver.again").GetElement<ButtonElement>()!.OnClick);
+        Assert.Equal(["PlayAgain"], host.Find("gameOver.again").GetElement<ButtonElement>()!.OnClick.Select(b => b.Operation));
         Assert.True(host.Find("panel5").ActiveSelf);
         Assert.Empty(host.Log.Lines);
     }
 
     [Theory]
-    [InlineData("menu", "LoadScene(0)")]
-    [InlineData("gameOver.again", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
-    [InlineData("gameOver.menu", "ShowArdelAd2,SavePlayer,LoadScene(0)")]
-    [InlineData("victory.again", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
-    [InlineData("victory.menu", "ShowArdelAd2,SavePlayer,LoadScene(0)")]
-    public void Leaving_the_game_goes_through_the_controller(string id, string operations)
+    [InlineData("menu", "", "LoadScene(0)")]
+    [InlineData("confirmLeave.leave", "", "LoadScene(0)")]
+    [InlineData("gameOver.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
+    [InlineData("gameOver.menu", "", "ShowArdelAd2,SavePlayer,LoadScene(0)")]
+    [InlineData("victory.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
+    [InlineData("victory.menu", "", "ShowArdelAd2,SavePlayer,LoadScene(0)")]
+    public void Leaving_the_game_goes_through_the_controller(string id, string first, string operations)
     {
         using var game = new GameSceneHost();
         var bindings = Button(game, id).OnClick;
+        var controller = game.Host.Find("controller").Components.Single();
+        // "Ещё раз" first notes how this run was started, for the next one.
+        var before = bindings.TakeWhile(b => !ReferenceEquals(b.Target, controller)).ToArray();
 
-        Assert.Equal(operations, string.Join(',', bindings.Select(b => b.Operation)));
-        Assert.All(bindings, b => Assert.Same(game.Host.Find("controller").Components.Single(), b.Target));
+        Assert.Equal(first, string.Join(',', before.Select(b => b.Operation)));
+        Assert.Equal(operations, string.Join(',', bindings.Skip(before.Length).Select(b => b.Operation)));
+        Assert.All(bindings.Skip(before.Length), b => Assert.Same(controller, b.Target));
+    }
+
+    [Fact]
+    public void The_music_that_plays_goes_on_when_the_game_is_loaded_again_and_the_new_copy_removes_itself()
+    {
+        using var host = TestGame.Host();
+        host.Load(1).Frames(1);
+        var kept = host.Find("music");
+        Assert.Equal(["music"], host.Music);
+
+        host.Load(1).Frames(1);
+
+        Assert.Same(kept, Assert.Single(host.World.AllEntities(), e => e.Id == "music"));
+        Assert.True(kept.GetElement<ClipElement>()!.Playing);
+        Assert.Equal(["music"], host.Music);
     }
 
     private static object? Field(RandomPanel quiz, string name) => typeof(RandomPanel).GetField(name, BindingFlags.Public | BindingFlags.Instance)!.GetValue(quiz);

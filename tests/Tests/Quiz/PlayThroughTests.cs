@@ -1,102 +1,192 @@
-using Taiga.App;
-using Taiga.Engine.Services;
 using Xunit;
 
 namespace Taiga.Tests.Quiz;
 
-/// <summary>Whole games on the real scene, played through its own buttons.</summary>
+/// <summary>Whole runs on the real scene, played through its own buttons and keys as in the window.</summary>
 public sealed class PlayThroughTests
 {
-    [Fact]
-    public void Two_wrong_answers_end_the_game_and_play_again_starts_a_fresh_one()
+    [Theory]
+    [InlineData(null, 1, "Правильных ответов: 1. Рекорд: 1.", true, "новичек", "До статуса «диванный эксперт» нужен рекорд 10\u00A0— на 9 больше вашего.")]
+    [InlineData(null, 0, "Правильных ответов: 0. Рекорд: 0.", false, "новичек", "До статуса «диванный эксперт» нужен рекорд 10\u00A0— на 10 больше вашего.")]
+    [InlineData(45, 1, "Правильных ответов: 1. Рекорд: 45.", false, "турист", "До статуса «странник» нужен рекорд 50\u00A0— на 5 больше вашего.")]
+    [InlineData(12, 12, "Правильных ответов: 12. Рекорд: 12.", false, "диванный эксперт", "До статуса «грибник» нужен рекорд 20\u00A0— на 8 больше вашего.")]
+    [InlineData(9, 10, "Правильных ответов: 10. Рекорд: 10.", true, "диванный эксперт", "До статуса «грибник» нужен рекорд 20\u00A0— на 10 больше вашего.")]
+    [InlineData(95, 3, "Правильных ответов: 3. Рекорд: 95.", false, "легенда лесов", "До статуса «хозяин тайги» нужен рекорд 100\u00A0— на 5 больше вашего.")]
+    public void The_last_wrong_answer_stays_readable_under_the_game_over_banner_with_the_result(int? best, int rights, string summary, bool newRecord, string rank, string next)
     {
-        using var game = new GameSceneHost();
-        game.Random.Enqueue(7, 12, 30);
-        game.Host.Frames(1);
-        Assert.Equal(0, game.Prefs.GetInt("score4"));
-        Assert.True(game.Prefs.Contains("score4"));
+        using var player = new GamePlayer(best);
+        player.Press("1");
+        for (var i = 0; i < rights; i++)
+        {
+            player.Answer(right: true);
+            player.Press("Space");
+        }
+        player.Answer(right: false);
+        player.Press("Enter");
+        var last = player.Question;
+        player.Answer(right: false);
 
-        game.Click("intro.start");
-        Assert.False(game.Shown("intro"));
-        Assert.True(game.Shown("panel7"));
-
-        game.Click(GameSceneHost.Button(7, correct: true));
-        Assert.True(game.Shown("d7a"));
-        Assert.False(game.Shown("d7"));
-        game.Host.Frames(1);
-        Assert.Equal("правильных ответов : 1", game.Text("score"));
-        Assert.Equal("рекорд ответов : 1", game.Text("record"));
-        Assert.Equal(1, game.Prefs.GetInt("score4"));
-
-        game.Click("d7a.next");
-        Assert.False(game.Shown("panel7"));
-        Assert.False(game.Shown("d7a"));
-        Assert.True(game.Shown("panel12"));
-
-        game.Click(GameSceneHost.Button(12, correct: false));
-        Assert.True(game.Shown("d12"));
-        game.Host.Frames(1);
-        Assert.Equal("жизней : 1", game.Text("health"));
-        Assert.False(game.Shown("gameOver"));
-
-        game.Click("d12.next");
-        game.Click(GameSceneHost.Button(30, correct: false));
-        game.Host.Frames(1);
-        Assert.Equal("жизней : 0", game.Text("health"));
-        Assert.True(game.Shown("gameOver"));
-        Assert.False(game.Shown("victory"));
-        Assert.Equal("правильных ответов : 1", game.Text("score"));
-
-        var finished = game.Quiz;
-        game.Click("gameOver.again");
-        game.Host.Frames(2);
-        Assert.NotSame(finished, game.Quiz);
-        Assert.Equal("game", game.Host.World.SceneName);
-        Assert.True(game.Shown("intro"));
-        Assert.False(game.Shown("gameOver"));
-        Assert.Equal("жизней : 2", game.Text("health"));
-        Assert.Equal("правильных ответов : 0", game.Text("score"));
-        Assert.Equal("рекорд ответов : 1", game.Text("record"));
-        // The ad event was counted and saved before the scene changed, and read back by the new scene.
-        Assert.Equal(1, game.Host.Get<MainController>("controller").Score);
-        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("failed", StringComparison.Ordinal));
+        Assert.True(player.InView("gameOver"));
+        Assert.False(player.InView("victory"));
+        foreach (var part in new[] { ".picked", ".other", ".title", ".text" })
+            Assert.True(player.Readable($"d{last}{part}"), part);
+        Assert.Equal(summary, player.Text("gameOver.banner.summary"));
+        Assert.Equal(newRecord, player.InView("gameOver.banner.newRecord"));
+        Assert.Equal($"Статус: «{rank}»", player.Text("gameOver.banner.rank"));
+        Assert.Equal(next, player.Text("gameOver.banner.next"));
+        // The counters above the banner say the same.
+        Assert.Equal("жизней : 0", player.Text("health"));
+        Assert.Equal($"правильных ответов : {rights}", player.Text("score"));
+        Assert.Equal(["gameOver.again", "gameOver.menu"], player.Reachable());
+        Assert.Equal("gameOver.again", player.KeyReaches("Space"));
+        Assert.Equal("gameOver.again", player.KeyReaches("Enter"));
+        Assert.Equal("gameOver.menu", player.KeyReaches("Escape"));
+        Assert.Null(player.KeyReaches("1"));
     }
 
     [Fact]
-    public void One_hundred_right_answers_win_at_exactly_100_with_the_titles_one_frame_behind()
+    public void One_hundred_right_answers_win_at_exactly_100_with_a_new_record_the_top_rank_and_a_rank_up_every_ten()
     {
-        using var game = new GameSceneHost();
-        // Every question once in order, then the first twenty again.
-        game.Random.Enqueue([.. Enumerable.Range(1, 80), .. Enumerable.Range(1, 20)]);
-        game.Host.Frames(1);
-        game.Click("intro.start");
+        using var player = new GamePlayer();
+        // At a player's pace, each rank-up is gone before the next comes.
+        player.Game.Host.Clock.FrameTime = 0.5f;
+        player.Press("Space");
 
         for (var answered = 1; answered <= 100; answered++)
         {
-            var n = (answered - 1) % 80 + 1;
-            Assert.True(game.Shown($"panel{n}"), $"question {n} is drawn");
-            game.Click(GameSceneHost.Button(n, correct: true));
-            Assert.True(game.Shown($"d{n}a"), $"question {n} shows why it is right");
-            game.Host.Frames(1);
-
-            Assert.Equal($"правильных ответов : {answered}", game.Text("score"));
-            Assert.Equal($"рекорд ответов : {answered}", game.Text("record"));
-            Assert.Equal(answered == 100, game.Shown("victory"));
-            if (answered == 11)
-                Assert.Equal("статус 'диванный эксперт'", game.Text("status"));
-            if (answered == 10)
-                Assert.Equal("статус 'новичек'", game.Text("status"));
+            player.Answer(right: true, byArrow: answered % 2 == 0);
+            Assert.Equal(answered == 100, player.InView("victory"));
             if (answered < 100)
-                game.Click($"d{n}a.next");
+                player.Press("Space");
         }
 
-        Assert.Equal("статус 'легенда лесов'", game.Text("status"));
-        game.Host.Frames(1);
-        Assert.Equal("статус 'хозяин тайги'", game.Text("status"));
-        Assert.Equal("жизней : 2", game.Text("health"));
-        Assert.False(game.Shown("gameOver"));
-        Assert.Equal(100, game.Prefs.GetInt("score4"));
-        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("failed", StringComparison.Ordinal));
+        var last = player.Question;
+        Assert.Equal(1, player.Plays("victory"));
+        Assert.True(player.Readable($"d{last}a.text"));
+        Assert.Equal("Правильных ответов: 100. Рекорд: 100.", player.Text("victory.banner.summary"));
+        Assert.True(player.InView("victory.banner.newRecord"));
+        // The title follows the best a frame later; the rank-up itself is left to the panel.
+        player.Frames(1);
+        Assert.Equal("статус 'хозяин тайги'", player.Text("status"));
+        Assert.Equal("Статус: «хозяин тайги»", player.Text("victory.banner.rank"));
+        Assert.Equal("Это высший статус в игре.", player.Text("victory.banner.next"));
+        Assert.False(player.InView("rankToast"));
+        Assert.Equal(9, player.Plays("rankToast"));
+        Assert.False(player.InView("gameOver"));
+        Assert.Equal(["victory.again", "victory.menu"], player.Reachable());
+        Assert.Equal(100, player.Game.Prefs.GetInt("score4"));
+    }
+
+    [Fact]
+    public void A_second_hundred_wins_again_without_a_new_record()
+    {
+        using var player = new GamePlayer(best: 100);
+        player.Press("2");
+        Assert.Equal(12, player.Quiz.Health);
+        for (var answered = 1; answered <= 100; answered++)
+        {
+            player.Answer(right: true);
+            if (answered < 100)
+                player.Press("Enter");
+        }
+        player.Frames(1);
+
+        Assert.True(player.InView("victory"));
+        Assert.False(player.InView("victory.banner.newRecord"));
+        Assert.Equal("Правильных ответов: 100. Рекорд: 100.", player.Text("victory.banner.summary"));
+        Assert.Equal(0, player.Plays("rankToast"));
+    }
+
+    [Theory]
+    [InlineData(null, "1", 2)]
+    [InlineData(45, "1", 2)]
+    [InlineData(45, "2", 6)]
+    [InlineData(100, "Space", 12)]
+    public void Play_again_starts_the_next_run_at_once_with_the_same_lives_and_counts_one_ad_event(int? best, string start, int lives)
+    {
+        using var player = new GamePlayer(best);
+        player.Press(start);
+        for (var run = 1; run <= 3; run++)
+        {
+            Assert.Equal(lives, player.Quiz.Health);
+            for (var life = lives; life > 0; life--)
+            {
+                player.Answer(right: false);
+                if (life > 1)
+                    player.Press("Space");
+            }
+            Assert.True(player.InView("gameOver"));
+            var finished = player.Quiz;
+
+            Assert.Equal("gameOver.again", player.Press("Space"));
+
+            // The new scene: its start card is never in view, and the first question comes with the same lives.
+            Assert.NotSame(finished, player.Quiz);
+            Assert.False(player.InView("intro"));
+            Assert.Equal(0, player.Question);
+            player.Frames(1);
+            Assert.False(player.InView("intro"));
+            Assert.Equal(0, player.Question);
+            player.Frames(1);
+            Assert.False(player.InView("intro"));
+            Assert.NotEqual(0, player.Question);
+            Assert.Equal(lives, player.Quiz.Health);
+            Assert.Equal($"жизней : {lives}", player.Text("health"));
+            Assert.Equal(run, player.Controller.Score);
+        }
+
+        // Leaving a finished run for the menu counts its event too; the run in progress counts none.
+        Assert.Equal("menu", player.Press("Escape"));
+        Assert.Equal("menu", player.Game.Host.World.SceneName);
+        player.Game.Host.Load(1).Frames(1);
+        Assert.True(player.InView("intro"));
+        Assert.Equal(3, player.Controller.Score);
+    }
+
+    [Fact]
+    public void Leaving_a_finished_run_for_the_menu_counts_one_ad_event_and_saves_it()
+    {
+        using var player = new GamePlayer();
+        player.Press("1");
+        player.Answer(right: false);
+        player.Press("Space");
+        player.Answer(right: false);
+
+        Assert.Equal("gameOver.menu", player.Press("Escape"));
+
+        Assert.Equal("menu", player.Game.Host.World.SceneName);
+        player.Game.Host.Load(1).Frames(1);
+        Assert.Equal(1, player.Controller.Score);
+        Assert.True(player.InView("intro"));
+    }
+
+    [Fact]
+    public void The_house_ad_of_the_fourth_finished_run_opens_over_the_next_run_which_goes_on_once_it_is_closed()
+    {
+        using var player = new GamePlayer();
+        player.Press("Space");
+        for (var run = 1; run <= 4; run++)
+        {
+            player.Answer(right: false);
+            player.Press("Space");
+            player.Answer(right: false);
+            player.Press("Space");
+            Assert.Equal(run == 4, player.Game.Host.Overlays.Contains("ad"));
+            player.Frames(2);
+        }
+
+        // The ad takes the keys; the run under it has started and waits.
+        var n = player.Question;
+        Assert.NotEqual(0, n);
+        Assert.Equal("close", player.KeyReaches("Space"));
+        Assert.Null(player.Answer(right: true));
+        Assert.Equal(0, player.Quiz.VinScore);
+        Assert.Equal("close", player.Press("Escape"));
+        Assert.Empty(player.Game.Host.Overlays);
+        Assert.Equal(GameSceneHost.Button(n, correct: true), player.Answer(right: true));
+        Assert.Equal(1, player.Quiz.VinScore);
+        Assert.Equal(4, player.Controller.Score);
+        Assert.DoesNotContain(player.Game.Host.Log.Lines, line => line.Contains("failed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -119,36 +209,5 @@ public sealed class PlayThroughTests
         game.Host.Frames(1);
         Assert.Equal("жизней : -78", game.Text("health"));
         Assert.Equal("правильных ответов : 0", game.Text("score"));
-    }
-
-    [Fact]
-    public void Lives_by_rank_and_a_confirmed_reset_work_from_the_top_bar()
-    {
-        var prefs = new MemoryPrefsStore();
-        prefs.SetInt("score4", 45);
-        using var game = new GameSceneHost(prefs);
-        game.Host.Frames(1);
-        Assert.Equal("статус 'турист'", game.Text("status"));
-        Assert.Equal("рекорд ответов : 45", game.Text("record"));
-
-        game.Click("lives");
-        game.Host.Frames(1);
-        Assert.Equal("жизней : 6", game.Text("health"));
-
-        game.Click("reset");
-        Assert.True(game.Shown("confirmReset"));
-        game.Click("confirmReset.no");
-        Assert.False(game.Shown("confirmReset"));
-        Assert.Equal(45, prefs.GetInt("score4"));
-
-        game.Click("reset");
-        game.Click("confirmReset.yes");
-        Assert.False(game.Shown("confirmReset"));
-        Assert.False(prefs.Contains("score4"));
-        game.Host.Frames(1);
-        Assert.Equal(0, prefs.GetInt("score4"));
-        Assert.Equal("статус 'новичек'", game.Text("status"));
-        Assert.Equal("рекорд ответов : 0", game.Text("record"));
-        Assert.Equal("жизней : 6", game.Text("health"));
     }
 }

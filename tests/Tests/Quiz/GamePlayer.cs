@@ -1,0 +1,175 @@
+using Taiga.App;
+using Taiga.Desktop;
+using Taiga.Engine.Scene;
+using Taiga.Engine.Services;
+using Taiga.Quiz;
+
+namespace Taiga.Tests.Quiz;
+
+/// <summary>
+/// The real game scene played as in the window: each key press or tap is routed on the topmost layer as it was
+/// last laid out (so what covers a button takes its presses), the pressed buttons run, then the world runs a frame.
+/// </summary>
+public sealed class GamePlayer : IDisposable
+{
+    private readonly InputRouter router = new();
+
+    /// <param name="best">The best count stored before the game, if any.</param>
+    /// <param name="draws">The questions drawn, in order; by default every question in bank order, four times over.</param>
+    public GamePlayer(int? best = null, int[]? draws = null)
+    {
+        var prefs = new MemoryPrefsStore();
+        if (best is { } stored)
+            prefs.SetInt("score4", stored);
+        Game = new GameSceneHost(prefs);
+        Game.Random.Enqueue(draws ?? [.. Enumerable.Repeat(Enumerable.Range(1, 80), 4).SelectMany(n => n)]);
+        // The window draws the scene as loaded before its first frame, then runs frames.
+        Game.Host.Frames(1);
+    }
+
+    public GameSceneHost Game { get; }
+
+    public RandomPanel Quiz => Game.Quiz;
+
+    public MainController Controller => Game.Host.Get<MainController>("controller");
+
+    /// <summary>The number of the question whose panel is in view, or 0.</summary>
+    public int Question
+    {
+        get
+        {
+            for (var n = 1; n <= 80; n++)
+            {
+                if (Game.Host.Find($"panel{n}").ActiveInHierarchy)
+                    return n;
+            }
+            return 0;
+        }
+    }
+
+    /// <summary>The scene's layout (of the topmost layer) as the window would draw it now.</summary>
+    internal SceneLayout Layout() => SceneLayout.Build(Game.Host.World.Layers[^1].Roots);
+
+    /// <summary>Presses a key for one frame; returns the id of the button it pressed, or null.</summary>
+    public string? Press(string key)
+    {
+        var routed = router.Route(new InputFrame(-1, -1, false, false, false, 0f, [key], [key]), Layout());
+        var pressed = Run(routed);
+        router.Route(InputFrame.Idle(-1, -1), Layout());
+        return pressed;
+    }
+
+    /// <summary>Taps the middle of an object for one frame; returns the id of the button the tap pressed, or null.</summary>
+    public string? Tap(string id)
+    {
+        var (x, y) = Centre(id);
+        router.Route(new InputFrame(x, y, true, true, false, 0f, [], []), Layout());
+        return Run(router.Route(new InputFrame(x, y, false, false, true, 0f, [], []), Layout()));
+    }
+
+    /// <summary>Answers the question in view by its key (1 or 2 as the answer is placed), rightly or wrongly.</summary>
+    public string? Answer(bool right, bool byArrow = false)
+    {
+        var n = Question;
+        if (n == 0)
+            throw new InvalidOperationException("no question is in view");
+        var first = GameSceneHost.Bank[n - 1].CorrectFirst == right;
+        return Press(byArrow ? (first ? "Up" : "Down") : (first ? "1" : "2"));
+    }
+
+    /// <summary>The button a key would press now, or null.</summary>
+    public string? KeyReaches(string key) => IdOf(HitTest.ButtonForKey(Layout(), key));
+
+    /// <summary>The button a tap in the middle of the object would press now, or null.</summary>
+    public string? TapReaches(string id)
+    {
+        var (x, y) = Centre(id);
+        return IdOf(HitTest.ButtonAt(Layout(), x, y));
+    }
+
+    /// <summary>True when the object is in view and nothing drawn after it (its own parts aside) covers any of it.</summary>
+    public bool Readable(string id)
+    {
+        var layout = Layout();
+        var items = layout.Items;
+        var index = Index(layout, id);
+        if (index < 0)
+            return false;
+        for (var j = index + 1; j < items.Count; j++)
+        {
+            if (items[j].Image is not { } image || image.Tint.A <= 0f || HitTest.IsWithin(layout, j, index))
+                continue;
+            if (Rects.Intersect(items[index].Rect, items[j].Rect) is { Width: > 0f, Height: > 0f })
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The ids of the buttons the player can press now, by pointer or by key.</summary>
+    public IReadOnlyList<string> Reachable()
+    {
+        var layout = Layout();
+        var found = new List<string>();
+        foreach (var item in layout.Items)
+        {
+            if (item.Button is not { } button)
+                continue;
+            var (x, y) = Rects.Centre(item.Rect);
+            var byPointer = HitTest.ButtonAt(layout, x, y)?.Button == button;
+            var byKey = button.Keys.Any(k => HitTest.ButtonForKey(layout, k)?.Button == button);
+            if (byPointer || byKey)
+                found.Add(item.Entity.Id);
+        }
+        return found;
+    }
+
+    /// <summary>The texts in view, with their ids.</summary>
+    public IEnumerable<(string Id, TextElement Text)> TextsInView() =>
+        from item in Layout().Items
+        where item.Text is not null && item.Text.Text.Length > 0
+        select (item.Entity.Id, item.Text!);
+
+    /// <summary>How many times the one-shot sound on the object has started.</summary>
+    public int Plays(string id) => Game.Host.Find(id).GetElement<ClipElement>()!.Plays;
+
+    public bool InView(string id) => Game.Host.World.Find(id) is { } entity && entity.ActiveInHierarchy;
+
+    public string Text(string id) => Game.Text(id);
+
+    public void Frames(int count = 1) => Game.Host.Frames(count);
+
+    public void Dispose() => Game.Dispose();
+
+    private static string? IdOf(LayoutItem? item) => item?.Entity.Id;
+
+    private static int Index(SceneLayout layout, string id)
+    {
+        for (var i = 0; i < layout.Items.Count; i++)
+        {
+            if (layout.Items[i].Entity.Id == id)
+                return i;
+        }
+        return -1;
+    }
+
+    private (float X, float Y) Centre(string id)
+    {
+        var layout = Layout();
+        var index = Index(layout, id);
+        if (index < 0)
+            throw new InvalidOperationException($"'{id}' is not in view");
+        return Rects.Centre(layout.Items[index].Rect);
+    }
+
+    private string? Run(RoutedInput routed)
+    {
+        string? pressed = null;
+        foreach (var button in routed.Clicks.ToArray())
+        {
+            pressed = ((Entity)button.Object).Id;
+            Game.Host.World.Click(button);
+        }
+        Game.Host.Frames(1);
+        return pressed;
+    }
+}
