@@ -78,6 +78,9 @@ internal sealed class MenuScene : IDisposable
         return Step(new InputFrame(lx, ly, false, false, true, 0f, [], []));
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (negative: toward the player) at one point, then runs that frame.</summary>
+    public MenuScene Wheel(float px, float py, float notches) => Step(new InputFrame(px, py, false, false, false, notches, [], []));
+
     /// <summary>A click at the centre of the object's button, where the player sees it.</summary>
     public MenuScene ClickOn(string id)
     {

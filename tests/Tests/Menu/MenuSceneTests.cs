@@ -106,6 +106,23 @@ public sealed class MenuSceneTests
         Assert.Equal(1f, menu.Host.Find(MenuScene.Pages[page]).Node.LocalScale.X, 2);
     }
 
+    [Theory]
+    [InlineData(new[] { -1f }, 1)]
+    [InlineData(new[] { -1f, -1f, -1f, -1f }, 3)]
+    [InlineData(new[] { -1f, -1f, 1f }, 1)]
+    [InlineData(new[] { 1f }, 0)]
+    public void The_wheel_over_the_carousel_turns_it_a_page_a_notch_and_it_stays(float[] notches, int page)
+    {
+        using var menu = new MenuScene();
+
+        foreach (var notch in notches)
+            menu.Wheel(360f, 600f, notch).Wait(1.5f);
+        menu.Wait(1f);
+
+        Assert.Equal(page / 3f, menu.Pager, 3);
+        Assert.Equal(page, menu.LitPage);
+    }
+
     [Fact]
     public void A_click_on_a_page_button_glides_there()
     {
