@@ -35,6 +35,7 @@ internal static class DesktopGame
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, dataPath, stop)
         {
+            Scripted = options.Keys.Count > 0 ? new ScriptedKeys(options.Keys) : null,
             AfterFrame = status is null ? null : (w, stack, box, input) => status.Write(w, stack, box, new StatusFile.Window(window.Width, window.Height, window.IsFocused, audio.Volume, input)),
         };
         return loop.Run(options.Frames, options.Screenshot) ? 0 : 1;

@@ -16,6 +16,9 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     private readonly LayerStack stack = new();
     private readonly RaylibScreenshots shots = new(dataPath);
 
+    /// <summary>Key presses from the command line, added to the keyboard's at their frames.</summary>
+    public ScriptedKeys? Scripted { get; init; }
+
     /// <summary>Called after each frame has been drawn, with the layers as drawn and the frame's input (the status file).</summary>
     public Action<World, LayerStack, Letterbox, InputFrame>? AfterFrame { get; init; }
 
@@ -30,6 +33,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 window.ToggleFullscreen();
             var box = window.Letterbox;
             var frameInput = keys.Read(box);
+            if (Scripted is not null)
+                frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
             Apply(input.Route(frameInput, stack));
 
             world.Tick();

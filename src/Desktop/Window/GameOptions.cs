@@ -16,6 +16,7 @@ public sealed record GameOptions
           --fullscreen        start in fullscreen (F11 switches at any time)
           --screenshot PATH   with --frames N: save a PNG of the window after N frames, then quit
           --seed N            deal the questions from seed N (the same seed gives the same deal)
+          --keys K@F,...      press key K at frame F, as the player would (for scripts, e.g. "Space@5,1@40")
           --status PATH       keep PATH rewritten with what the game shows: scene, overlays, frame, buttons (for scripts)
           --help              show this text
 
@@ -51,6 +52,9 @@ public sealed record GameOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Key presses at given frames, from --keys.</summary>
+    public IReadOnlyList<(string Key, long Frame)> Keys { get; init; } = [];
+
     public string? StatusFile { get; init; }
 
     public bool Help { get; init; }
@@ -85,6 +89,7 @@ public sealed record GameOptions
                     "--fullscreen" => options with { Fullscreen = true },
                     "--screenshot" => options with { Screenshot = Next() },
                     "--seed" => options with { Seed = (int)Count(Next(), "--seed", int.MaxValue) },
+                    "--keys" => WithKeys(options, Next()),
                     "--status" => options with { StatusFile = Next() },
                     "--help" or "-h" => options with { Help = true },
                     var other => throw new FormatException($"unknown option {other}"),
@@ -115,6 +120,12 @@ public sealed record GameOptions
         if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > max)
             throw new FormatException($"{option} needs a whole number from 0, not '{text}'");
         return value;
+    }
+
+    private static GameOptions WithKeys(GameOptions options, string text)
+    {
+        var (keys, error) = ScriptedKeys.Parse(text);
+        return keys is null ? throw new FormatException(error) : options with { Keys = [.. options.Keys, .. keys] };
     }
 
     private static GameOptions WithSize(GameOptions options, string text)

@@ -20,7 +20,7 @@ public sealed class GameOptionsTests
     {
         var (options, error) = GameOptions.Parse(
             ["--data-dir", "d", "--frames", "10", "--scene", "1", "--scene-file", "s.json", "--size", "800X600", "--fullscreen", "--screenshot", "x.PNG",
-                "--seed", "42", "--status", "st.json"]);
+                "--seed", "42", "--status", "st.json", "--keys", "space@5, 1@40"]);
 
         Assert.Null(error);
         Assert.Equal(
@@ -38,7 +38,22 @@ public sealed class GameOptionsTests
                 Seed = 42,
                 StatusFile = "st.json",
             },
-            options);
+            options! with { Keys = [] });
+        Assert.Equal([("Space", 5L), ("1", 40L)], options.Keys);
+    }
+
+    [Theory]
+    [InlineData("Space")]
+    [InlineData("Spcae@5")]
+    [InlineData("Space@0")]
+    [InlineData("@5")]
+    [InlineData("1@x")]
+    public void A_scripted_key_is_a_known_key_at_a_frame_from_1(string keys)
+    {
+        var (options, error) = GameOptions.Parse(["--keys", keys]);
+
+        Assert.Null(options);
+        Assert.Contains($"'{keys}'", error, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Makes the README's screenshots with the game's own --screenshot: the menu, a question and the answer's feedback.
+# Needs an X server; without DISPLAY it starts Xvfb on a free display for the run.
+#   bash tools/screenshots.sh [OUTPUT_FOLDER]   (default docs/screenshots)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out="${1:-docs/screenshots}"
+mkdir -p "$out"
+data="$(mktemp -d)"
+xvfb=""
+cleanup() {
+  [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null || true
+  rm -rf "$data"
+}
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ]; then
+  exec 3< <(Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp 2>/dev/null)
+  xvfb=$!
+  read -r number <&3
+  export DISPLAY=":$number"
+fi
+
+dotnet build -c Release src/Desktop -v quiet -nologo
+game=(dotnet src/Desktop/bin/Release/net10.0/Taiga.dll --data-dir "$data" --size 540x960 --seed 7)
+
+# The menu once its carousel has settled; the game scene's start card, Space, and the first question; then answer 2.
+"${game[@]}" --frames 60 --screenshot "$out/menu.png"
+"${game[@]}" --scene 1 --keys "Space@5" --frames 40 --screenshot "$out/question.png"
+"${game[@]}" --scene 1 --keys "Space@5,2@40" --frames 75 --screenshot "$out/answer.png"
+echo "wrote $out/menu.png, $out/question.png and $out/answer.png"
