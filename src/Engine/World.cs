@@ -233,8 +233,10 @@ public sealed class World : IDisposable
         ArgumentNullException.ThrowIfNull(button);
         if (!button.Object.ActiveInHierarchy)
             return false;
-        foreach (var binding in button.OnClick)
-            Invoke(binding);
+        // By index: a press makes no enumerator object.
+        var bindings = button.OnClick;
+        for (var i = 0; i < bindings.Count; i++)
+            Invoke(bindings[i]);
         return true;
     }
 
@@ -242,8 +244,9 @@ public sealed class World : IDisposable
     public void Changed(ScrollbarElement scrollbar)
     {
         ArgumentNullException.ThrowIfNull(scrollbar);
-        foreach (var binding in scrollbar.OnChanged)
-            Invoke(binding);
+        var bindings = scrollbar.OnChanged;
+        for (var i = 0; i < bindings.Count; i++)
+            Invoke(bindings[i]);
     }
 
     public void Invoke(Binding binding)

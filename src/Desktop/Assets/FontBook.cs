@@ -21,6 +21,7 @@ internal sealed class FontBook : IDisposable
     private readonly string path;
     private readonly int[] codepoints = [.. FontCharacters.All];
     private readonly Log log;
+    private readonly SettlingSizes settling = new();
     private bool missing;
 
     /// <param name="path">The font file.</param>
@@ -37,11 +38,6 @@ internal sealed class FontBook : IDisposable
 
     public GlyphMetrics Metrics { get; }
 
-    /// <summary>
-    /// Set while the window is being resized: a size not rasterised yet is drawn with the nearest one that is,
-    /// scaled (a little soft for those few frames), rather than rasterising every size the window passes through.
-    /// </summary>
-    public bool MakeDo { get; set; }
 
     /// <summary>The whole pixel size a text of <paramref name="size"/> screen pixels is rasterised at.</summary>
     public static int Pixels(float size) => Math.Clamp((int)MathF.Round(size), 4, 512);
@@ -64,9 +60,13 @@ internal sealed class FontBook : IDisposable
         }
     }
 
-    /// <summary>Lets go of the least recently drawn sizes beyond <see cref="MaxSizes"/>; call after the frame has ended.</summary>
+    /// <summary>
+    /// Ends the frame (call after it has been drawn): a size asked for in this frame waits a frame more, one no longer
+    /// asked for is forgotten, and the least recently drawn sizes beyond <see cref="MaxSizes"/> are let go.
+    /// </summary>
     public void EndFrame()
     {
+        settling.EndFrame();
         while (use.TryEvict(out var pixels))
         {
             Raylib.UnloadFont(fonts[pixels]);
@@ -114,8 +114,9 @@ internal sealed class FontBook : IDisposable
         var size = pixels;
         if (!fonts.TryGetValue(pixels, out var font))
         {
-            if (MakeDo && Nearest(pixels) is { } near)
+            if (!settling.Due(pixels) && Nearest(pixels) is { } near)
             {
+                // A size the window or a scaling page only passes through is drawn with the nearest one, scaled.
                 size = near;
                 font = fonts[near];
             }

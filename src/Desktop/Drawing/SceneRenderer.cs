@@ -11,9 +11,6 @@ internal sealed class SceneRenderer
 {
     private const int MaxCachedTexts = 2048;
 
-    /// <summary>Frames the window's size must rest before text is rasterised at its exact new sizes again.</summary>
-    private const int SettleFrames = 12;
-
     private readonly FontBook fonts;
     private readonly TextureCache textures;
 
@@ -23,8 +20,6 @@ internal sealed class SceneRenderer
     private readonly List<RectF?> badgeRects = [];
     private readonly Func<string, float, float> measure;
     private RectF? scissor;
-    private Letterbox? lastBox;
-    private int restingFrames = SettleFrames;
 
     public SceneRenderer(FontBook fonts, TextureCache textures)
     {
@@ -36,10 +31,6 @@ internal sealed class SceneRenderer
     public void Draw(SceneLayout layout, Letterbox box, ButtonElement? hovered, ButtonElement? down)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        if (lastBox is { } last && last != box)
-            restingFrames = 0;
-        lastBox = box;
-        fonts.MakeDo = restingFrames < SettleFrames;
         var items = layout.Items;
         badgeRects.Clear();
         for (var i = 0; i < items.Count; i++)
@@ -70,26 +61,30 @@ internal sealed class SceneRenderer
     public void EndFrame()
     {
         fonts.EndFrame();
-        restingFrames = Math.Min(restingFrames + 1, SettleFrames);
     }
 
     /// <summary>A box with rounded corners, the radius in design pixels.</summary>
     public static void DrawBox(RectF rect, float radius, Rgba colour, Letterbox box) =>
         Paint.RoundedBox(box.ToScreen(rect), radius * box.Scale, Paint.ToColor(colour));
 
-    /// <summary>A text fitted into its box (wrapped, shrunk if need be), vertically centred.</summary>
-    public void DrawText(string value, RectF rect, float size, Rgba colour, TextAlign align, Letterbox box)
+    /// <summary>
+    /// A text of <paramref name="size"/> fitted into its box (wrapped, shrunk if need be), vertically centred, drawn
+    /// <paramref name="scale"/> times as large into <paramref name="rect"/> (which is already scaled). It is laid out at
+    /// its own size, so a page that grows or shrinks reuses one layout instead of making one a frame.
+    /// </summary>
+    public void DrawText(string value, RectF rect, float size, Rgba colour, TextAlign align, Letterbox box, float scale = 1f)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (value.Length == 0 || rect.Width <= 0 || rect.Height <= 0 || colour.A <= 0f)
+        if (value.Length == 0 || rect.Width <= 0 || rect.Height <= 0 || colour.A <= 0f || scale <= 0f)
             return;
-        var block = Layout(value, size, rect);
-        var onScreen = block.Size * box.Scale;
+        var block = Layout(value, size, MathF.Round(rect.Width / scale, 2), MathF.Round(rect.Height / scale, 2));
+        var onScreen = block.Size * scale * box.Scale;
         var colourOnScreen = Paint.ToColor(colour);
-        var y = rect.Y + (rect.Height - block.Height) / 2f;
-        for (var i = 0; i < block.Lines.Count; i++, y += block.LineHeight)
+        var lineHeight = block.LineHeight * scale;
+        var y = rect.Y + (rect.Height - block.Height * scale) / 2f;
+        for (var i = 0; i < block.Lines.Count; i++, y += lineHeight)
         {
-            var width = block.LineWidths[i];
+            var width = block.LineWidths[i] * scale;
             var x = align switch
             {
                 TextAlign.Left => rect.X,
@@ -116,7 +111,7 @@ internal sealed class SceneRenderer
             DrawArrow(hint, screen, Paint.ToColor(colour));
             return;
         }
-        DrawText(hint, badge, KeyBadge.FontSize * scale, colour, TextAlign.Center, box);
+        DrawText(hint, badge, KeyBadge.FontSize, colour, TextAlign.Center, box, scale);
     }
 
     private static void DrawArrow(string hint, RectF screen, Color colour)
@@ -143,14 +138,14 @@ internal sealed class SceneRenderer
         Raylib.DrawTriangle(tip, a, b, colour);
     }
 
-    private TextBlock Layout(string value, float size, RectF rect)
+    private TextBlock Layout(string value, float size, float width, float height)
     {
-        var key = new TextKey(value, size, rect.Width, rect.Height);
+        var key = new TextKey(value, size, width, height);
         if (blocks.TryGetValue(key, out var block))
             return block;
         if (blocks.Count >= MaxCachedTexts)
             blocks.Clear();
-        block = TextLayout.Fit(value, size, rect.Width, rect.Height, measure);
+        block = TextLayout.Fit(value, size, width, height, measure);
         blocks[key] = block;
         return block;
     }
@@ -170,7 +165,7 @@ internal sealed class SceneRenderer
     {
         var item = layout.Items[index];
         var rect = LabelArea.Of(layout, index, badgeRects);
-        DrawText(text.Text, rect, text.FontSize * item.Scale, Faded(text.Color, item.Alpha), text.Align, box);
+        DrawText(text.Text, rect, text.FontSize, Faded(text.Color, item.Alpha), text.Align, box, item.Scale);
     }
 
     private PendingBadge? Badge(LayoutItem item, int index, ButtonElement button) =>

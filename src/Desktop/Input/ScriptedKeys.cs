@@ -9,6 +9,9 @@ namespace Taiga.Desktop;
 /// </summary>
 internal sealed class ScriptedKeys(IReadOnlyList<(string Key, long Frame)> presses)
 {
+    // Refilled for a frame with presses due, so a script does not add to what a frame allocates.
+    private readonly List<string> pressed = [];
+
     /// <summary>The presses of a list like "Space@5,1@40", or an error naming the entry that is wrong.</summary>
     public static (IReadOnlyList<(string Key, long Frame)>? Presses, string? Error) Parse(string text)
     {
@@ -28,14 +31,21 @@ internal sealed class ScriptedKeys(IReadOnlyList<(string Key, long Frame)> press
     /// <summary>The frame's input with the presses due at <paramref name="frame"/> added.</summary>
     public InputFrame Add(InputFrame input, long frame)
     {
-        List<string>? pressed = null;
-        foreach (var (key, due) in presses)
+        var due = false;
+        // By index: an interface's enumerator would be a new object every frame.
+        for (var i = 0; i < presses.Count; i++)
         {
-            if (due != frame)
+            if (presses[i].Frame != frame)
                 continue;
-            pressed ??= [.. input.KeysPressed];
-            pressed.Add(key);
+            if (!due)
+            {
+                pressed.Clear();
+                for (var k = 0; k < input.KeysPressed.Count; k++)
+                    pressed.Add(input.KeysPressed[k]);
+                due = true;
+            }
+            pressed.Add(presses[i].Key);
         }
-        return pressed is null ? input : input with { KeysPressed = pressed };
+        return due ? input with { KeysPressed = pressed } : input;
     }
 }

@@ -9,6 +9,9 @@ namespace Taiga.Desktop;
 /// <summary>The game in its window: the window, the sound device, the font and pictures, and the world on the desktop's clock, pointer and sound.</summary>
 internal static class DesktopGame
 {
+    /// <summary>Frames left out of --frame-stats: the first ones rasterise fonts and load pictures.</summary>
+    public const long FrameStatsWarmUp = 120;
+
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -33,12 +36,17 @@ internal static class DesktopGame
         using var fonts = new FontBook(fontPath, log, metrics);
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
+        var stats = options.FrameStats ? new FrameStats(FrameStatsWarmUp) : null;
         var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, dataPath, stop)
         {
             Scripted = options.Keys.Count > 0 ? new ScriptedKeys(options.Keys) : null,
+            Stats = stats,
             AfterFrame = status is null ? null : (w, stack, box, input) => status.Write(w, stack, box, new StatusFile.Window(window.Width, window.Height, window.IsFocused, audio.Volume, input)),
         };
-        return loop.Run(options.Frames, options.Screenshot) ? 0 : 1;
+        var ran = loop.Run(options.Frames, options.Screenshot);
+        if (stats is not null)
+            Console.WriteLine(stats.Summary());
+        return ran ? 0 : 1;
     }
 
     /// <summary>The world, its first scene read and built but not entered (null, the reason logged, when it cannot be), and the font's advances (null when they cannot be read: the font book then says why).</summary>

@@ -19,6 +19,9 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     /// <summary>Key presses from the command line, added to the keyboard's at their frames.</summary>
     public ScriptedKeys? Scripted { get; init; }
 
+    /// <summary>Counts what each frame costs, for --frame-stats.</summary>
+    public FrameStats? Stats { get; init; }
+
     /// <summary>Called after each frame has been drawn, with the layers as drawn and the frame's input (the status file).</summary>
     public Action<World, LayerStack, Letterbox, InputFrame>? AfterFrame { get; init; }
 
@@ -29,6 +32,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
         stack.Refill(world);
         while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
         {
+            Stats?.FrameStarted(world.FrameCount + 1);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             var box = window.Letterbox;
@@ -55,6 +59,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             var saved = !last || screenshot is null || GameWindow.SaveScreenshot(screenshot, world.Log);
             // Raylib takes its F12 screenshot inside EndDrawing, from the keys as they are now; after it, they are the next frame's.
             var screenshotTaken = Raylib.IsKeyPressed(KeyboardKey.F12);
+            Stats?.FrameDrawn();
             Raylib.EndDrawing();
             renderer.EndFrame();
             window.ShowPointer(sameTop && input.Hovered is not null);

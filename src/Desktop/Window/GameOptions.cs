@@ -17,6 +17,7 @@ public sealed record GameOptions
           --screenshot PATH   with --frames N: save a PNG of the window after N frames, then quit
           --seed N            deal the questions from seed N (the same seed gives the same deal)
           --keys K@F,...      press key K at frame F, as the player would (for scripts, e.g. "Space@5,1@40")
+          --frame-stats       print what a frame costs (time and managed bytes) when the game ends (for checks)
           --status PATH       keep PATH rewritten with what the game shows: scene, overlays, frame, buttons (for scripts)
           --help              show this text
 
@@ -51,6 +52,8 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
 
     public int? Seed { get; init; }
+
+    public bool FrameStats { get; init; }
 
     /// <summary>Key presses at given frames, from --keys.</summary>
     public IReadOnlyList<(string Key, long Frame)> Keys { get; init; } = [];
@@ -90,6 +93,7 @@ public sealed record GameOptions
                     "--screenshot" => options with { Screenshot = Next() },
                     "--seed" => options with { Seed = (int)Count(Next(), "--seed", int.MaxValue) },
                     "--keys" => WithKeys(options, Next()),
+                    "--frame-stats" => options with { FrameStats = true },
                     "--status" => options with { StatusFile = Next() },
                     "--help" or "-h" => options with { Help = true },
                     var other => throw new FormatException($"unknown option {other}"),

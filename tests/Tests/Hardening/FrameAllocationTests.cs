@@ -1,0 +1,69 @@
+using Taiga.Desktop;
+using Xunit;
+
+namespace Taiga.Tests.Hardening;
+
+/// <summary>
+/// A steady frame as the window runs it, but for the drawing (the input routed to the layout, the world's frame, the
+/// layout refilled), allocates no managed memory: at rest and while the carousel glides, on the menu and in a run.
+/// </summary>
+public sealed class FrameAllocationTests
+{
+    public static TheoryData<string> Steadies => ["menu at rest", "menu gliding", "question waiting", "answer explained"];
+
+    [Theory]
+    [MemberData(nameof(Steadies))]
+    public void A_steady_frame_allocates_nothing(string steady)
+    {
+        using var host = TestGame.Host();
+        host.Load(steady.StartsWith("menu", StringComparison.Ordinal) ? 0 : 1);
+        var input = new LayerInput(new RaylibPointer());
+        var stack = new LayerStack();
+        var idle = InputFrame.Idle(-1f, -1f);
+        void Frame(InputFrame frame)
+        {
+            stack.Refill(host.World);
+            var routed = input.Route(frame, stack);
+            foreach (var button in routed.Clicks)
+                host.World.Click(button);
+            host.World.Tick();
+        }
+
+        // Made before the count starts: a test's own arrays are not the frame's.
+        var presses = new Dictionary<string, InputFrame>();
+        foreach (var key in new[] { "Space", "1", "2", "3", "4" })
+            presses[key] = idle with { KeysPressed = [key], KeysHeld = [key] };
+        InputFrame Press(string key) => presses[key];
+        for (var i = 0; i < 30; i++)
+            Frame(idle);
+        if (!steady.StartsWith("menu", StringComparison.Ordinal))
+            Frame(Press("Space"));
+        if (steady == "answer explained")
+            Frame(Press("1"));
+        var pages = new[] { "2", "3", "4", "1" };
+        // Once round the pages, so that every text and every size has been met once.
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var page in pages)
+            {
+                if (steady == "menu gliding")
+                    Frame(Press(page));
+                for (var i = 0; i < 40; i++)
+                    Frame(idle);
+            }
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var page in pages)
+        {
+            if (steady == "menu gliding")
+                Frame(Press(page));
+            for (var i = 0; i < 40; i++)
+                Frame(idle);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"{steady}: {allocated} bytes over {pages.Length * 41} frames");
+        Assert.DoesNotContain(host.Log.Lines, l => !l.StartsWith("файл не найден", StringComparison.Ordinal));
+    }
+}
