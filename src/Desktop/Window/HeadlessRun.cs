@@ -6,7 +6,8 @@ namespace Taiga.Desktop;
 
 /// <summary>
 /// The game without a window or sound: 1/60 s of game time a frame. With a frame count it runs as fast as it can
-/// (for checks); without one it keeps to real time until the game quits.
+/// (for checks); without one it keeps to real time until the game quits. Keys from --keys are routed as the window
+/// routes the player's (to the topmost layer, on the layout as it stands), so a script can play it.
 /// </summary>
 internal static class HeadlessRun
 {
@@ -17,11 +18,20 @@ internal static class HeadlessRun
         if (!Startup.LoadFirstScene(world, options))
             return 1;
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
+        var scripted = options.Keys.Count > 0 ? new ScriptedKeys(options.Keys) : null;
+        var input = new LayerInput(new RaylibPointer());
         var stack = new LayerStack();
         var box = Letterbox.Fit(Design.Width, Design.Height);
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         while (!world.QuitRequested && !stop.IsRequested && (options.Frames is null || world.FrameCount < options.Frames))
         {
+            if (scripted is not null)
+            {
+                stack.Refill(world);
+                var routed = input.Route(scripted.Add(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), world.FrameCount + 1), stack);
+                foreach (var button in routed.Clicks)
+                    world.Click(button);
+            }
             world.Tick();
             if (status is not null)
             {

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Taiga.Tests.App;
+using Taiga.Tests.EndToEnd;
+using Xunit;
+
+namespace Taiga.Tests.Hardening;
+
+/// <summary>
+/// The real game process, playing on its own (headless, its keys scripted), saving the ad counter at the end of each
+/// run and the best count as it grows, killed with SIGKILL at random moments: each file is always whole (the old
+/// content or the new), the next start is normal, and no temporary file of a cut write is left after it.
+/// TAIGA_KILL_RUNS sets the number of kills (a handful by default; the long run is 500).
+/// </summary>
+public sealed class KillTests
+{
+    private static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable("TAIGA_KILL_RUNS"), CultureInfo.InvariantCulture, out var runs) ? runs : 6;
+
+    [Fact]
+    public void A_game_killed_while_it_saves_leaves_whole_files_and_starts_normally_after()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "kill-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var random = new Random(20261223);
+        // Start, then the first answer, then on: every press goes on or answers, whichever is in view.
+        var keys = string.Join(',', Enumerable.Range(0, 4000).Select(i => string.Create(CultureInfo.InvariantCulture, $"{(i % 2 == 0 ? "Space" : "1")}@{5 + i * 3}")));
+        var best = 0;
+        var saves = 0;
+        try
+        {
+            for (var kill = 0; kill < Kills; kill++)
+            {
+                using (var game = Start(data, ["--headless", "--seed", kill.ToString(CultureInfo.InvariantCulture), "--keys", keys]))
+                {
+                    Thread.Sleep(random.Next(150, 2500));
+                    game.Kill();
+                    game.WaitForExit();
+                }
+
+                var stored = Best(data);
+                Assert.True(stored >= best, $"kill {kill}: the best went down from {best} to {stored}");
+                best = stored;
+                if (Counter(data, kill) is not null)
+                    saves++;
+
+                using var next = Start(data, ["--headless", "--frames", "3"]);
+                Assert.True(next.WaitForExit(60_000), $"kill {kill}: the next start did not end");
+                Assert.Equal(0, next.ExitCode);
+                var lines = File.Exists(Path.Combine(data, "taiga.log")) ? File.ReadAllLines(Path.Combine(data, "taiga.log")) : [];
+                Assert.DoesNotContain(lines, l => l.Contains("cannot be read", StringComparison.Ordinal) || l.Contains(".bad-", StringComparison.Ordinal));
+                Assert.Empty(Directory.GetFiles(data, ".*.tmp"));
+                Assert.Equal(stored, Best(data));
+            }
+            Assert.True(best > 0, "no best was ever stored: the script did not play");
+            Assert.True(saves > 0, "the counter was never saved: no run ended before a kill");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static Process Start(string data, string[] arguments)
+    {
+        var start = new ProcessStartInfo(E2ePaths.DotnetHost) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(E2ePaths.Game);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        var process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        return process;
+    }
+
+    /// <summary>The stored best: 0 without a file, else the file's whole JSON.</summary>
+    private static int Best(string data)
+    {
+        var path = Path.Combine(data, "prefs.json");
+        if (!File.Exists(path))
+            return 0;
+        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+        return json.RootElement.TryGetProperty("score4", out var value) ? value.GetInt32() : 0;
+    }
+
+    /// <summary>The saved counter, or null without a file; a file that is not a whole save fails.</summary>
+    private static int? Counter(string data, int kill)
+    {
+        var path = Path.Combine(data, "MainController.fun");
+        if (!File.Exists(path))
+            return null;
+        var bytes = File.ReadAllBytes(path);
+        var counter = bytes.Length == SaveBytes.Length ? BitConverter.ToInt32(bytes, 124) : -1;
+        Assert.True(counter is >= 0 and <= 5 && bytes.AsSpan().SequenceEqual(SaveBytes.For(counter)), $"kill {kill}: the save file is not whole: {Convert.ToHexString(bytes)}");
+        return counter;
+    }
+}
