@@ -55,12 +55,11 @@ public sealed class Screens
             ? Find(status, i => PanelOpeners(Menu).Any(p => p.Opener.Id == i.Id && Menu.Descendants(p.Panel.Id).Any(x => x.Does("Exit"))))
             : null;
 
-    // The menu's parts, found in any scene by what its buttons call. MenuTests drives them on a fixture scene now.
-    // TODO(menu carousel): once the menu has its pages, sound toggle, panels and links, point MenuTests at the
-    // menu scene (Menu) and add there the moves that bring each part into view (the page it lies on).
+    // The menu's parts, found by what their buttons call.
 
-    /// <summary>The carousel's page buttons, in scene order.</summary>
-    public static IReadOnlyList<SceneItem> PageButtons(SceneMap scene) => [.. scene.Items.Where(i => i.Does("WhichBtnClicked"))];
+    /// <summary>The carousel's page buttons, in scene order: those that pass themselves (an arrow passes a neighbour).</summary>
+    public static IReadOnlyList<SceneItem> PageButtons(SceneMap scene) =>
+        [.. scene.Items.Where(i => i.Calls.Any(c => c.Method == "WhichBtnClicked" && c.Arg is { } arg && arg.Contains($"\"{i.Id}\"", StringComparison.Ordinal)))];
 
     /// <summary>The carousel's strip: the object its page buttons call.</summary>
     public static SceneItem Carousel(SceneMap scene) => scene[PageButtons(scene)[0].Calls[0].Target];
@@ -161,12 +160,16 @@ public sealed class Screens
     public StatusButton? CloseAd(GameStatus status) =>
         status.Overlays.Count > 0 && status.Overlays[^1] == "ad" ? Find(status, i => i.Does("Close")) : null;
 
-    /// <summary>The key that presses <paramref name="button"/> and no other button in reach, preferring its first.</summary>
+    /// <summary>
+    /// The key that presses <paramref name="button"/>, preferring its first: one that no other button in reach has,
+    /// or one it shares with buttons drawn before it (the game gives a key to the last one drawn, as a panel's Esc
+    /// over the menu's own).
+    /// </summary>
     public static string KeyFor(GameStatus status, StatusButton button)
     {
         foreach (var key in button.Keys)
         {
-            if (!status.Buttons.Any(b => b.Id != button.Id && b.Reachable && b.Keys.Contains(key)))
+            if (status.Buttons.LastOrDefault(b => b.Reachable && b.Keys.Contains(key))?.Id == button.Id)
                 return key;
         }
         throw new InvalidOperationException($"no key of its own presses {button.Id}: {status.Raw}");
