@@ -71,6 +71,9 @@ public sealed class RunningGame : IDisposable
     /// <summary>Writes a measured figure among the artefacts (timings.txt).</summary>
     public void Record(string line) => File.AppendAllText(Path.Combine(Artefacts, "timings.txt"), line + Environment.NewLine);
 
+    /// <summary>True once the game has ended by a signal (its exit code above 128, as the dotnet host reports one).</summary>
+    public bool ExitedBySignal => process.HasExited && process.ExitCode > 128;
+
     /// <summary>The last status read.</summary>
     public GameStatus? Last { get; private set; }
 
@@ -79,6 +82,22 @@ public sealed class RunningGame : IDisposable
     /// <paramref name="prepare"/> may put files into the data folder first.
     /// </summary>
     public static RunningGame Start(string test, Action<string>? prepare = null, params string[] arguments)
+    {
+        try
+        {
+            return Launch(test, prepare, arguments);
+        }
+        catch (GameFailure crash) when (crash.CrashedBeforeFirstFrame)
+        {
+            // The window library, on this software GL, now and then dies inside its window's creation (about one
+            // start in 300, before any of the game's frames): that start is tried once more, and written down.
+            var again = Launch(test, prepare, arguments);
+            again.Record($"the first start died before its first frame ({crash.Message.Split('\n')[0]}); started again");
+            return again;
+        }
+    }
+
+    private static RunningGame Launch(string test, Action<string>? prepare, string[] arguments)
     {
         var artefacts = E2ePaths.ArtefactsOf(test);
         var data = Path.Combine(artefacts, "data");
