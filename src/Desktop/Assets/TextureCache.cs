@@ -17,14 +17,20 @@ internal sealed class TextureCache(string picturesPath, Log log) : IDisposable
         Texture2D? texture = null;
         if (File.Exists(path))
         {
-            var loaded = Raylib.LoadTexture(path);
-            if (loaded.Id != 0)
+            var image = Raylib.LoadImage(path);
+            if (image.Width > 0)
             {
-                // Pictures are mostly drawn smaller than they are; mipmaps keep them smooth.
-                Raylib.GenTextureMipmaps(ref loaded);
-                Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
-                texture = loaded;
+                // Pictures are mostly drawn smaller than they are; mipmaps keep them smooth. They are made here, from
+                // the image, rather than by the GL: a software GL takes most of a tenth of a second over its first.
+                Raylib.ImageMipmaps(ref image);
+                var loaded = Raylib.LoadTextureFromImage(image);
+                if (loaded.Id != 0)
+                {
+                    Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+                    texture = loaded;
+                }
             }
+            Raylib.UnloadImage(image);
         }
         if (texture is null)
             log.Error($"the picture {path} cannot be loaded; a plain box is drawn instead");

@@ -153,5 +153,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        // The new size reaches the drawing with the window's events: taken now, the first frame is drawn at it.
+        Raylib.PollInputEvents();
     }
 }
