@@ -19,7 +19,7 @@ internal sealed class FontBook : IDisposable
     private readonly Dictionary<int, Font> fonts = [];
     private readonly RecentUse<int> use = new(MaxSizes);
     private readonly string path;
-    private readonly int[] codepoints = [.. FontCharacters.All];
+    private readonly int[] codepoints = Characters;
     private readonly Log log;
     private readonly SettlingSizes settling = new();
     private bool missing;
@@ -27,14 +27,30 @@ internal sealed class FontBook : IDisposable
     /// <param name="path">The font file.</param>
     /// <param name="log">Where a missing or unreadable font is reported.</param>
     /// <param name="known">The file's advances when they have been read already (the start-up reads them while the window opens).</param>
-    public FontBook(string path, Log log, GlyphMetrics? known = null)
+    /// <param name="prepared">Sizes rasterised already (the start-up makes the first frame's while the window opens).</param>
+    public FontBook(string path, Log log, GlyphMetrics? known = null, IReadOnlyList<PreparedFont>? prepared = null)
     {
         this.path = path;
         this.log = log;
         if (known is null && !File.Exists(path))
             Missing($"the font {path} is missing; text is drawn in the built-in font, without Cyrillic");
         Metrics = known ?? ReadMetrics();
+        foreach (var font in prepared ?? [])
+        {
+            var made = font.ToFont();
+            if (made.Texture.Id == 0)
+            {
+                Raylib.UnloadFont(made);
+                continue;
+            }
+            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+            fonts[font.Pixels] = made;
+            use.Touch(font.Pixels);
+        }
     }
+
+    /// <summary>The characters every size is rasterised for.</summary>
+    public static int[] Characters { get; } = [.. FontCharacters.All];
 
     public GlyphMetrics Metrics { get; }
 

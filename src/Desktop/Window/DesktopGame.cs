@@ -25,7 +25,7 @@ internal static class DesktopGame
         // is entered, and its components awake, here on the main thread.
         var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, fontPath));
         using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
-        var (prepared, scene, metrics) = preparing.GetAwaiter().GetResult();
+        var (prepared, scene, metrics, rasterised) = preparing.GetAwaiter().GetResult();
         using var world = prepared;
         using var sound = audio;
         if (window is null || scene is null)
@@ -33,7 +33,7 @@ internal static class DesktopGame
         world.Enter(scene);
         window.SetIcon(Path.Combine(assets, "pictures", "icon.png"), log);
         audio.Open(log);
-        using var fonts = new FontBook(fontPath, log, metrics);
+        using var fonts = new FontBook(fontPath, log, metrics, rasterised);
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var stats = options.FrameStats ? new FrameStats(FrameStatsWarmUp) : null;
@@ -50,7 +50,7 @@ internal static class DesktopGame
     }
 
     /// <summary>The world, its first scene read and built but not entered (null, the reason logged, when it cannot be), and the font's advances (null when they cannot be read: the font book then says why).</summary>
-    private static (World World, PreparedScene? Scene, GlyphMetrics? Metrics) Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, string fontPath)
+    private static (World World, PreparedScene? Scene, GlyphMetrics? Metrics, IReadOnlyList<PreparedFont> Fonts) Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, string fontPath)
     {
         GlyphMetrics? metrics = null;
         try
@@ -68,12 +68,52 @@ internal static class DesktopGame
             Audio = audio,
         });
         var scene = Startup.PrepareFirstScene(world, options);
+        IReadOnlyList<PreparedFont> fonts = [];
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
+            if (metrics is not null)
+                fonts = FirstFrameFonts(layout, options, fontPath);
         }
-        return (world, scene, metrics);
+        return (world, scene, metrics, fonts);
+    }
+
+    /// <summary>
+    /// The font at the pixel sizes the first frame will draw the scene's texts and key hints at, in a window of the
+    /// size it will open at; a size guessed wrong is only rasterised again by the first frame.
+    /// </summary>
+    private static PreparedFont[] FirstFrameFonts(SceneLayout layout, GameOptions options, string fontPath)
+    {
+        var (width, height) = (options.Width, options.Height);
+        if (!options.SizeGiven && OperatingSystem.IsLinux() && X11Display.ScreenHeight() is { } screen)
+            (width, height) = GameWindow.FitSize(width, height, screen);
+        var box = Letterbox.Fit(width, height);
+        var sizes = new SortedSet<int>();
+        foreach (var item in layout.Items)
+        {
+            if (item.Text is { } text)
+                sizes.Add(FontBook.Pixels(text.FontSize * item.Scale * box.Scale));
+            if (item.Button is { Keys.Count: > 0 })
+                sizes.Add(FontBook.Pixels(KeyBadge.FontSize * item.Scale * box.Scale));
+        }
+        byte[] font;
+        try
+        {
+            font = File.ReadAllBytes(fontPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+        // One after the other: the window takes longer to open than all of them together.
+        var made = new List<PreparedFont>();
+        foreach (var pixels in sizes)
+        {
+            if (PreparedFont.Rasterise(font, pixels, FontBook.Characters) is { } prepared)
+                made.Add(prepared);
+        }
+        return [.. made];
     }
 }
