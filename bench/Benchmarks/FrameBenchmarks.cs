@@ -78,9 +78,7 @@ public class FrameBenchmarks
         public void Frame(InputFrame frame)
         {
             stack.Refill(host.World);
-            var routed = input.Route(frame, stack);
-            foreach (var button in routed.Clicks)
-                host.World.Click(button);
+            input.Play(host.World, frame, stack);
             host.World.Tick();
         }
     }

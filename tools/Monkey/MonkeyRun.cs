@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Taiga.Desktop;
 using Taiga.Engine;
-using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
 
 namespace Taiga.Monkey;
@@ -57,17 +56,7 @@ internal sealed class MonkeyRun(int seed)
                 {
                     stack.Refill(world);
                     Targets(stack, targets);
-                    var routed = input.Route(hands.Next(targets), stack);
-                    foreach (var button in routed.Clicks)
-                    {
-                        clicks++;
-                        world.Click(button);
-                    }
-                    foreach (var scrollbar in routed.Changes)
-                    {
-                        if (scrollbar.Object is Entity { IsDestroyed: false })
-                            world.Changed(scrollbar);
-                    }
+                    clicks += input.Play(world, hands.Next(targets), stack);
                     // Now and then a stall, as a slow disk or a dragged window gives the window's clock.
                     clock.FrameTime = random.Next(200) == 0 ? RaylibClock.MaxStep : 1f / 60f;
                     world.Tick();

@@ -23,17 +23,27 @@ internal static class LabelArea
     /// <summary>The box the text of item <paramref name="index"/> is fitted into, given each item's badge (null for none).</summary>
     public static RectF Of(SceneLayout layout, int index, IReadOnlyList<RectF?> badges)
     {
-        ArgumentNullException.ThrowIfNull(layout);
         ArgumentNullException.ThrowIfNull(badges);
-        var item = layout.Items[index];
-        var rect = item.DrawRect;
-        if (item.LabelOf is { } button && item.Text is { } text)
-        {
-            // The button is on the label's own object or on its parent.
-            var owner = button.Object == item.Entity ? index : item.Parent;
-            if (owner >= 0 && layout.Items[owner].Button == button && badges[owner] is { } badge)
-                rect = KeyBadge.Reserve(rect, badge, text.Align, layout.Items[owner].Scale);
-        }
-        return rect;
+        return Owner(layout, index) is { } owner && badges[owner] is { } badge ? Reserve(layout, index, owner, badge) : layout.Items[index].DrawRect;
     }
+
+    /// <summary>The box the text of item <paramref name="index"/> is fitted into, its button's badge worked out with <paramref name="measure"/>.</summary>
+    public static RectF Of(SceneLayout layout, int index, Func<string, float, float> measure) =>
+        Owner(layout, index) is { } owner && Badge(layout.Items[owner], layout.Items[owner].Button!, measure) is { } badge
+            ? Reserve(layout, index, owner, badge)
+            : layout.Items[index].DrawRect;
+
+    /// <summary>The index of the button a text labels (on the text's own object or on its parent), or null.</summary>
+    private static int? Owner(SceneLayout layout, int index)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var item = layout.Items[index];
+        if (item.LabelOf is not { } button || item.Text is null)
+            return null;
+        var owner = button.Object == item.Entity ? index : item.Parent;
+        return owner >= 0 && layout.Items[owner].Button == button ? owner : null;
+    }
+
+    private static RectF Reserve(SceneLayout layout, int index, int owner, RectF badge) =>
+        KeyBadge.Reserve(layout.Items[index].DrawRect, badge, layout.Items[index].Text!.Align, layout.Items[owner].Scale);
 }

@@ -1,3 +1,4 @@
+using Taiga.Engine;
 using Taiga.Engine.Scene;
 
 namespace Taiga.Desktop;
@@ -19,6 +20,24 @@ internal sealed class LayerInput(RaylibPointer pointer)
 
     /// <summary>The layer the input went to last, the one whose buttons are drawn hovered and pressed.</summary>
     public Layer? InputLayer => inputLayer;
+
+    /// <summary>
+    /// Routes a frame's input and runs what it does, as between two frames of the window: each click's bindings, then
+    /// each moved scrollbar's; the number of clicks.
+    /// </summary>
+    public int Play(World world, InputFrame input, LayerStack stack)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var routed = Route(input, stack);
+        foreach (var button in routed.Clicks)
+            world.Click(button);
+        foreach (var scrollbar in routed.Changes)
+        {
+            if (scrollbar.Object is Entity { IsDestroyed: false })
+                world.Changed(scrollbar);
+        }
+        return routed.Clicks.Count;
+    }
 
     public RoutedInput Route(InputFrame input, LayerStack stack)
     {

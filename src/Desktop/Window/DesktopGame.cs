@@ -15,6 +15,8 @@ internal static class DesktopGame
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (!GameWindow.DisplayAnswers(log, out var screenHeight))
+            return 1;
         var assets = GameSetup.AssetsPath;
         var fontPath = Path.Combine(assets, "fonts", TaigaGame.FontFile);
         var audio = new RaylibAudio();
@@ -23,7 +25,7 @@ internal static class DesktopGame
         // the world needs it: the font's advances, the scene files and the objects of the first scene (with the
         // compiling of the code that reads them) are made on a worker meanwhile. No component runs there: the scene
         // is entered, and its components awake, here on the main thread.
-        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, fontPath));
+        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, fontPath, screenHeight));
         using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
         var (prepared, scene, metrics, rasterised) = preparing.GetAwaiter().GetResult();
         using var world = prepared;
@@ -50,7 +52,7 @@ internal static class DesktopGame
     }
 
     /// <summary>The world, its first scene read and built but not entered (null, the reason logged, when it cannot be), and the font's advances (null when they cannot be read: the font book then says why).</summary>
-    private static (World World, PreparedScene? Scene, GlyphMetrics? Metrics, IReadOnlyList<PreparedFont> Fonts) Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, string fontPath)
+    private static (World World, PreparedScene? Scene, GlyphMetrics? Metrics, IReadOnlyList<PreparedFont> Fonts) Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, string fontPath, int? screenHeight)
     {
         GlyphMetrics? metrics = null;
         try
@@ -75,7 +77,7 @@ internal static class DesktopGame
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
             if (metrics is not null)
-                fonts = FirstFrameFonts(layout, options, fontPath);
+                fonts = FirstFrameFonts(layout, options, fontPath, screenHeight);
         }
         return (world, scene, metrics, fonts);
     }
@@ -84,10 +86,10 @@ internal static class DesktopGame
     /// The font at the pixel sizes the first frame will draw the scene's texts and key hints at, in a window of the
     /// size it will open at; a size guessed wrong is only rasterised again by the first frame.
     /// </summary>
-    private static PreparedFont[] FirstFrameFonts(SceneLayout layout, GameOptions options, string fontPath)
+    private static PreparedFont[] FirstFrameFonts(SceneLayout layout, GameOptions options, string fontPath, int? screenHeight)
     {
         var (width, height) = (options.Width, options.Height);
-        if (!options.SizeGiven && OperatingSystem.IsLinux() && X11Display.ScreenHeight() is { } screen)
+        if (!options.SizeGiven && screenHeight is { } screen)
             (width, height) = GameWindow.FitSize(width, height, screen);
         var box = Letterbox.Fit(width, height);
         var sizes = new SortedSet<int>();

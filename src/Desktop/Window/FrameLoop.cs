@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Taiga.Engine;
-using Taiga.Engine.Scene;
 
 namespace Taiga.Desktop;
 
@@ -39,7 +38,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             var frameInput = keys.Read(box);
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
-            Apply(input.Route(frameInput, stack));
+            input.Play(world, frameInput, stack);
 
             world.Tick();
             audio.Follow(world);
@@ -73,16 +72,5 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             return true;
         world.Log.Error($"the game ended before frame {frames}; the screenshot {screenshot} was not taken");
         return false;
-    }
-
-    private void Apply(RoutedInput routed)
-    {
-        foreach (var button in routed.Clicks)
-            world.Click(button);
-        foreach (var scrollbar in routed.Changes)
-        {
-            if (scrollbar.Object is Entity { IsDestroyed: false })
-                world.Changed(scrollbar);
-        }
     }
 }

@@ -29,17 +29,29 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsFocused => Raylib.IsWindowFocused();
 
-    /// <summary>Opens the window; null, with the reason logged, when there is no display to open it on.</summary>
+    /// <summary>
+    /// Whether there is a display to open the window on (the reason logged when there is none), and the height of its
+    /// screen where the platform tells it before the window opens (null otherwise). Call before <see cref="Open"/>.
+    /// </summary>
+    public static bool DisplayAnswers(Log log, out int? screenHeight)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        screenHeight = null;
+        if (!OperatingSystem.IsLinux())
+            return true;
+        (var answers, screenHeight) = X11Display.Probe();
+        if (answers)
+            return true;
+        var named = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display ? $"the display {display} does not answer" : "DISPLAY is not set";
+        log.Error($"there is no display to open the game window on ({named}); run with --headless to play without one");
+        return false;
+    }
+
+    /// <summary>Opens the window on a display that answers; null, with the reason logged, when it cannot be opened.</summary>
     public static GameWindow? Open(GameOptions options, string dataPath, string title, Log log)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
-        if (OperatingSystem.IsLinux() && !X11Display.CanOpen())
-        {
-            var named = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display ? $"the display {display} does not answer" : "DISPLAY is not set";
-            log.Error($"there is no display to open the game window on ({named}); run with --headless to play without one");
-            return null;
-        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindowIn(dataPath, options.Width, options.Height, title);

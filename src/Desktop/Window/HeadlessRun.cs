@@ -28,9 +28,7 @@ internal static class HeadlessRun
             if (scripted is not null)
             {
                 stack.Refill(world);
-                var routed = input.Route(scripted.Add(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), world.FrameCount + 1), stack);
-                foreach (var button in routed.Clicks)
-                    world.Click(button);
+                input.Play(world, scripted.Add(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), world.FrameCount + 1), stack);
             }
             world.Tick();
             if (status is not null)

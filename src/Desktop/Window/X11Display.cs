@@ -2,40 +2,27 @@ using System.Runtime.InteropServices;
 
 namespace Taiga.Desktop;
 
-/// <summary>Asks the X server whether it answers, before Raylib tries: a display that cannot be opened crashes Raylib.</summary>
+/// <summary>
+/// Asks the X server whether it answers, before Raylib tries (a display that cannot be opened crashes Raylib), and
+/// how tall its screen is. Asked once, on the main thread, before anything else talks to the display.
+/// </summary>
 internal static class X11Display
 {
-    public static bool CanOpen()
+    /// <summary>Whether the display answers, and the height in pixels of its default screen when it does.</summary>
+    public static (bool Answers, int? ScreenHeight) Probe()
     {
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
-                return false;
-            _ = XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>The height in pixels of the display's default screen, or null when there is none to ask.</summary>
-    public static int? ScreenHeight()
-    {
-        try
-        {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return null;
+                return (false, null);
             var height = XDisplayHeight(display, XDefaultScreen(display));
             _ = XCloseDisplay(display);
-            return height > 0 ? height : null;
+            return (true, height > 0 ? height : null);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            return (false, null);
         }
     }
 

@@ -25,8 +25,8 @@ public sealed class PaletteContrastTests
         var first = Palette.ParseHex(a)!.Value;
         var second = Palette.ParseHex(b)!.Value;
 
-        Assert.Equal(ratio, Contrast(first, second), 2);
-        Assert.Equal(ratio, Contrast(second, first), 2);
+        Assert.Equal(ratio, Wcag.Contrast(first, second), 2);
+        Assert.Equal(ratio, Wcag.Contrast(second, first), 2);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class PaletteContrastTests
                 continue;
             }
             var needed = large ? 3.0 : 4.5;
-            var ratio = Contrast(fore, back);
+            var ratio = Wcag.Contrast(fore, back);
             if (ratio < needed)
                 problems.Add($"{text} on {behind}: {ratio:0.00}:1, below {needed}:1");
         }
@@ -72,17 +72,6 @@ public sealed class PaletteContrastTests
         }
         Assert.True(problems.Count == 0, "text colours on backgrounds that palette.json does not list under \"textPairs\": " + string.Join("; ", problems));
     }
-
-    /// <summary>The WCAG 2 contrast ratio of two opaque sRGB colours.</summary>
-    private static double Contrast(Rgba a, Rgba b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    private static double Luminance(Rgba c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
-
-    private static double Linear(float channel) => channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
 
     /// <summary>What a text is drawn on: its own picture or the nearest one of its parents that is not see-through, else the scene's background.</summary>
     private static Rgba Behind(Entity entity)

@@ -1,6 +1,5 @@
 using Taiga.App;
 using Taiga.Desktop;
-using Taiga.Engine.Scene;
 using Taiga.Engine.Text;
 using Xunit;
 
@@ -34,17 +33,13 @@ public sealed class SceneTextFitTests
         foreach (var entity in host.World.AllEntities().ToList())
             entity.SetActive(true);
         var layout = SceneLayout.Build(host.World.Roots);
-        var badges = new List<RectF?>();
-        foreach (var item in layout.Items)
-            badges.Add(item.Button is { } button ? LabelArea.Badge(item, button, Font.Measure) : null);
-
         var problems = new List<string>();
         for (var i = 0; i < layout.Items.Count; i++)
         {
             var item = layout.Items[i];
             if (item.Text is not { Text.Length: > 0 } text)
                 continue;
-            var area = LabelArea.Of(layout, i, badges);
+            var area = LabelArea.Of(layout, i, Font.Measure);
             var size = text.FontSize * item.Scale;
             var block = TextLayout.Fit(text.Text, size, area.Width, area.Height, Font.Measure);
             if (!block.Fits || block.Size < size * TextLayout.ShrinkStep - 0.01f)

@@ -3,6 +3,7 @@ using Taiga.Desktop;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Text;
 using Taiga.Platform;
+using Taiga.Tests.Assets;
 using Xunit;
 
 namespace Taiga.Tests.Menu;
@@ -44,7 +45,7 @@ public sealed class MenuLookTests
                 var item = layout.Items[i];
                 if (item.Text is not { Text.Length: > 0 } text)
                     continue;
-                var rect = Beside(layout, i, item.Rect);
+                var rect = LabelArea.Of(layout, i, Font.Value.Measure);
                 var size = text.FontSize * item.Scale;
                 var block = TextLayout.Fit(text.Text, size, rect.Width, rect.Height, Font.Value.Measure);
                 var id = item.Entity.Id;
@@ -76,8 +77,8 @@ public sealed class MenuLookTests
                 var pair = palette.Pairs.FirstOrDefault(p => palette.Find(p.Text) == text.Color && palette.Find(p.Behind) == behind);
                 if (pair.Text is null)
                     faults.Add($"'{layout.Items[i].Entity.Id}': {text.Color} on {behind} is no text pair of the palette");
-                else if (Contrast(text.Color, behind) < (pair.Large ? 3f : 4.5f))
-                    faults.Add($"'{layout.Items[i].Entity.Id}': {pair.Text} on {pair.Behind} has a contrast of only {Contrast(text.Color, behind):F2}");
+                else if (Wcag.Contrast(text.Color, behind) < (pair.Large ? 3f : 4.5f))
+                    faults.Add($"'{layout.Items[i].Entity.Id}': {pair.Text} on {pair.Behind} has a contrast of only {Wcag.Contrast(text.Color, behind):F2}");
             }
         }
         Assert.Empty(faults);
@@ -143,16 +144,6 @@ public sealed class MenuLookTests
 
     private static IEnumerable<Entity> Descendants(Entity root) => root.Children.SelectMany(Descendants).Prepend(root);
 
-    // Where a label is drawn: left of its button's key hint, as the window draws it.
-    private static RectF Beside(SceneLayout layout, int index, RectF rect)
-    {
-        var item = layout.Items[index];
-        if (item.LabelOf is not { } button)
-            return rect;
-        var owner = layout.Items[button.Object == item.Entity ? index : item.Parent];
-        return LabelArea.Badge(owner, button, Font.Value.Measure) is { } badge ? KeyBadge.Reserve(rect, badge, item.Text!.Align, owner.Scale) : rect;
-    }
-
     private static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 
@@ -166,14 +157,4 @@ public sealed class MenuLookTests
         }
         return null;
     }
-
-    private static float Contrast(Rgba a, Rgba b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
-    }
-
-    private static float Luminance(Rgba c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
-
-    private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }
