@@ -22,6 +22,7 @@ public sealed class AnswerLog : Component
     private bool running;
     private int livesAtStart;
     private int learnedThisRun;
+    private int answers;
 
     protected internal override void Awake() => store = HistoryStore.Of(Services);
 
@@ -45,6 +46,7 @@ public sealed class AnswerLog : Component
             running = true;
             livesAtStart = Quiz.Health;
             learnedThisRun = 0;
+            answers = 0;
         }
         store!.History.Shown(key);
         store.Save();
@@ -54,10 +56,10 @@ public sealed class AnswerLog : Component
 
     public void Wrong(int question) => Answered(question, right: false);
 
-    /// <summary>The player leaves a run that has not ended.</summary>
+    /// <summary>The player leaves a run that has not ended; one left before its first answer is no run.</summary>
     public void Abandon()
     {
-        if (running)
+        if (running && answers > 0)
             End(RunEnding.Abandoned, null);
     }
 
@@ -70,6 +72,7 @@ public sealed class AnswerLog : Component
     {
         if (KeyOf(question) is not { } key)
             return;
+        answers++;
         if (store!.History.Answered(key, right))
             learnedThisRun++;
         store.Save();
