@@ -1,6 +1,6 @@
-using Xunit;
 using System.Text;
 using Taiga.Progress;
+using Xunit;
 
 namespace Taiga.Tests.Progress;
 

@@ -1,8 +1,8 @@
-using Xunit;
 using Taiga.Engine.Hosting;
 using Taiga.Engine.Services;
 using Taiga.Platform;
 using Taiga.Progress;
+using Xunit;
 
 namespace Taiga.Tests.Progress;
 
