@@ -35,10 +35,10 @@ public sealed class World : IDisposable
         var app = new EngineAppServices(this, options.DataPath, options.Urls ?? new SystemUrlLauncher(options.Log), options.Log);
         Services = new PlatformServices
         {
-            Prefs = options.Prefs ?? new MemoryPrefsStore(),
+            Prefs = options.Prefs,
             Random = options.Random ?? new ShuffledRandom(),
-            Pointer = options.Pointer ?? new ScriptedPointer(),
-            Clock = options.Clock ?? new ManualClock(),
+            Pointer = options.Pointer ?? new ReleasedPointer(),
+            Clock = options.Clock ?? new FixedStepClock(),
             Audio = options.Audio ?? new VolumeControl(),
             App = app,
             Log = options.Log,

@@ -1,4 +1,6 @@
-namespace Taiga.Desktop;
+using Taiga.Desktop.Layout;
+
+namespace Taiga.Desktop.Input;
 
 /// <summary>What the pointer and the keys reach in a laid-out scene.</summary>
 internal static class HitTest

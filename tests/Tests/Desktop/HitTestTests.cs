@@ -1,4 +1,4 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;
