@@ -1,4 +1,5 @@
 using Taiga.Engine.Loading;
+using Taiga.Engine.Running;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
 using Taiga.Platform;
