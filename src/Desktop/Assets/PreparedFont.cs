@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace Taiga.Desktop.Assets;
 
 /// <summary>
-/// The game's font rasterised at one pixel size on the processor only (its glyphs and their atlas image), so that it
-/// can be made on a worker while the window opens; the main thread then hands the atlas to the GL as a texture.
+/// The game's font rasterised at one pixel size on the processor only (its glyphs and their atlas image), then handed
+/// to the GL as a texture by <see cref="ToFont"/>, which passes the glyphs on to the font it makes; one never made a
+/// font gives its memory back in <see cref="Dispose"/>.
 /// </summary>
-internal sealed unsafe class PreparedFont
+internal sealed unsafe class PreparedFont : IDisposable
 {
     /// <summary>The space Raylib keeps around each glyph in its atlas.</summary>
     public const int Padding = 4;
@@ -24,11 +25,14 @@ internal sealed unsafe class PreparedFont
 
     public int Count { get; }
 
-    public GlyphInfo* Glyphs { get; }
+    public GlyphInfo* Glyphs { get; private set; }
 
-    public Rectangle* Recs { get; }
+    public Rectangle* Recs { get; private set; }
 
-    public Image Atlas { get; }
+    public Image Atlas { get; private set; }
+
+    /// <summary>True until the glyphs have gone to a font or been given back.</summary>
+    public bool HoldsMemory => Glyphs != null;
 
     /// <summary>Rasterises the font file's bytes at <paramref name="pixels"/>; null when the data is no font Raylib reads.</summary>
     public static PreparedFont? Rasterise(byte[] font, int pixels, int[] codepoints)
@@ -49,9 +53,10 @@ internal sealed unsafe class PreparedFont
     /// <summary>The font, its atlas made a texture; call on the thread that draws. The atlas image is let go.</summary>
     public Font ToFont()
     {
+        ObjectDisposedException.ThrowIf(Glyphs == null, this);
         var texture = Raylib.LoadTextureFromImage(Atlas);
         Raylib.UnloadImage(Atlas);
-        return new Font
+        var font = new Font
         {
             BaseSize = Pixels,
             GlyphCount = Count,
@@ -60,5 +65,25 @@ internal sealed unsafe class PreparedFont
             Recs = Recs,
             Glyphs = Glyphs,
         };
+        // The font owns them now; UnloadFont gives them back.
+        Forget();
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (Glyphs == null)
+            return;
+        Raylib.UnloadFontData(Glyphs, Count);
+        Raylib.MemFree(Recs);
+        Raylib.UnloadImage(Atlas);
+        Forget();
+    }
+
+    private void Forget()
+    {
+        Glyphs = null;
+        Recs = null;
+        Atlas = default;
     }
 }
