@@ -12,6 +12,9 @@ public static class TaigaGame
 
     public const string PrefsFileName = "prefs.json";
 
+    /// <summary>Held locked in the data folder while a game uses it.</summary>
+    public const string LockFileName = "taiga.lock";
+
     /// <summary>The overlay scene of the house ad.</summary>
     public const string AdScene = "ad";
 

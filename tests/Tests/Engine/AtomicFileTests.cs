@@ -34,10 +34,11 @@ public sealed class AtomicFileTests : IDisposable
             var link = Path.Combine(folder, $".link.{Guid32()}.tmp");
             File.CreateSymbolicLink(link, target);
 
-            Assert.Equal(folder, DataFolder.Resolve(folder, "Game"));
+            Assert.True(DataFolder.Claim(DataFolder.Resolve(folder, "Game"), "game.lock", out var held, out _));
+            held?.Dispose();
 
             var left = Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-            Assert.Equal(kept.Append(Path.GetFileName(sub)).Append(Path.GetFileName(link)).Order(StringComparer.Ordinal), left);
+            Assert.Equal(kept.Append(Path.GetFileName(sub)).Append(Path.GetFileName(link)).Append("game.lock").Order(StringComparer.Ordinal), left);
             Assert.True(File.Exists(nested));
             Assert.Equal("precious", File.ReadAllText(target));
         }
