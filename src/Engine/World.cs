@@ -50,6 +50,12 @@ public sealed class World : IDisposable
     /// <summary>The game's named colours; its background is drawn behind every scene.</summary>
     public Palette Palette => files.Palette;
 
+    /// <summary>
+    /// The logged line of the first scene file, build list or palette that could not be used (null while all could):
+    /// a game cannot go on without it, and its host ends it, saying why.
+    /// </summary>
+    public string? Unusable => files.Unusable;
+
     /// <summary>Name of the scene loaded last, or empty before the first load.</summary>
     public string SceneName => layers.Current.Name;
 

@@ -22,32 +22,35 @@ internal sealed class FontBook : IDisposable
     private readonly int[] codepoints = Characters;
     private readonly Log log;
     private readonly SettlingSizes settling = new();
+    private byte[]? bytes;
     private bool missing;
 
     /// <param name="path">The font file.</param>
     /// <param name="log">Where a missing or unreadable font is reported.</param>
-    /// <param name="known">The file's advances when they have been read already (the start-up reads them while the window opens).</param>
-    /// <param name="prepared">Sizes rasterised already (the start-up makes the first frame's while the window opens).</param>
-    public FontBook(string path, Log log, GlyphMetrics? known = null, IReadOnlyList<PreparedFont>? prepared = null)
+    /// <param name="known">The file's advances and its bytes when they have been read already (the start-up reads them while the window opens).</param>
+    /// <param name="first">Sizes to rasterise at once: the first frame's.</param>
+    public FontBook(string path, Log log, (GlyphMetrics Metrics, byte[] Bytes)? known = null, IEnumerable<int>? first = null)
     {
         this.path = path;
         this.log = log;
+        bytes = known?.Bytes;
         if (known is null && !File.Exists(path))
             Missing($"the font {path} is missing; text is drawn in the built-in font, without Cyrillic");
-        Metrics = known ?? ReadMetrics();
-        foreach (var font in prepared ?? [])
+        Metrics = known?.Metrics ?? ReadMetrics();
+        if (missing)
+            return;
+        foreach (var pixels in first ?? [])
         {
-            var made = font.ToFont();
-            if (made.Texture.Id == 0)
+            if (!fonts.ContainsKey(pixels) && Load(pixels) is { } font)
             {
-                Raylib.UnloadFont(made);
-                continue;
+                fonts[pixels] = font;
+                use.Touch(pixels);
             }
-            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-            fonts[font.Pixels] = made;
-            use.Touch(font.Pixels);
         }
     }
+
+    /// <summary>False when text is drawn in the built-in font (Latin only): the game's own is missing or unreadable.</summary>
+    public bool HasOwnFont => !missing;
 
     /// <summary>The characters every size is rasterised for.</summary>
     public static int[] Characters { get; } = [.. FontCharacters.All];
@@ -105,9 +108,13 @@ internal sealed class FontBook : IDisposable
         {
             try
             {
-                return GlyphMetrics.FromFontFile(path, codepoints);
+                // Read whole first, its tables checked: only a font whose every table lies in the file reaches the rasteriser.
+                var read = File.ReadAllBytes(path);
+                var metrics = GlyphMetrics.FromFont(read, codepoints);
+                bytes = read;
+                return metrics;
             }
-            catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+            catch (Exception error) when (GlyphMetrics.IsUnreadable(error))
             {
                 Missing($"the font {path} cannot be read ({error.Message}); text is drawn in the built-in font, without Cyrillic");
             }
@@ -161,17 +168,22 @@ internal sealed class FontBook : IDisposable
         return best;
     }
 
+    /// <summary>The font rasterised at <paramref name="pixels"/> from the bytes whose tables were checked; null (said once) when it cannot be.</summary>
     private Font? Load(int pixels)
     {
-        var font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
-        // A file raylib cannot read comes back as its built-in font, not as an empty one.
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        using var prepared = bytes is null ? null : PreparedFont.Rasterise(bytes, pixels, codepoints);
+        if (prepared is not null)
         {
-            Missing($"the font {path} cannot be read; text is drawn in the built-in font, without Cyrillic");
-            return null;
+            var font = prepared.ToFont();
+            if (font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return font;
+            }
+            Raylib.UnloadFont(font);
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        Missing($"the font {path} cannot be read; text is drawn in the built-in font, without Cyrillic");
+        return null;
     }
 
     private void Missing(string message)

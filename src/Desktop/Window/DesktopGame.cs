@@ -26,20 +26,26 @@ internal static class DesktopGame
         var audio = new RaylibAudio();
         var pointer = new RaylibPointer();
         // Opening the window (the display, the GL context) holds this thread for most of the start-up, and none of
-        // the world needs it: the font's advances, the scene files and the objects of the first scene (with the
-        // compiling of the code that reads them) are made on a worker meanwhile. No component runs there: the scene
-        // is entered, and its components awake, here on the main thread.
+        // the world needs it: the font file and its advances, the scene files and the objects of the first scene (with
+        // the compiling of the code that reads them) are made on a worker meanwhile. Raylib is not made for threads:
+        // it is called here only. No component runs there either: the scene is entered, and its components awake,
+        // here on the main thread.
         var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, fontPath, screenHeight));
-        using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
-        var (prepared, scene, metrics, rasterised) = preparing.GetAwaiter().GetResult();
-        using var world = prepared;
+        using var window = GameWindow.Open(options, TaigaGame.WindowTitle, log);
+        var prepared = preparing.GetAwaiter().GetResult();
+        using var world = prepared.World;
         using var sound = audio;
-        if (window is null || scene is null)
+        if (window is null)
             return 1;
-        world.Enter(scene);
+        using var fonts = new FontBook(fontPath, log, prepared.Font, prepared.FirstSizes);
+        if (prepared.Scene is null)
+        {
+            FailureScreen.Show(window, fonts, prepared.Failure ?? "", options.Frames, options.Screenshot, log, stop);
+            return 1;
+        }
+        world.Enter(prepared.Scene);
         window.SetIcon(Path.Combine(assets, "pictures", "icon.png"), log);
         audio.Open(log);
-        using var fonts = new FontBook(fontPath, log, metrics, rasterised);
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var stats = options.FrameStats ? new FrameStats(FrameStatsWarmUp) : null;
@@ -50,20 +56,33 @@ internal static class DesktopGame
             AfterFrame = status is null ? null : (w, stack, box, input) => status.Write(w, stack, box, new StatusFile.Window(window.Width, window.Height, window.IsFocused, audio.Volume, input)),
         };
         var ran = loop.Run(options.Frames, options.Screenshot);
+        if (world.Unusable is { } line)
+        {
+            FailureScreen.Show(window, fonts, line, options.Frames is null ? null : FailureFrames, null, log, stop);
+            return 1;
+        }
         if (stats is not null)
             Console.WriteLine(stats.Summary());
         return ran ? 0 : 1;
     }
 
-    /// <summary>The world, its first scene read and built but not entered (null, the reason logged, when it cannot be), and the font's advances (null when they cannot be read: the font book then says why).</summary>
-    private static (World World, PreparedScene? Scene, GlyphMetrics? Metrics, IReadOnlyList<PreparedFont> Fonts) Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, string fontPath, int? screenHeight)
+    /// <summary>Frames the failure screen stays after a scripted run (--frames) met a broken file on its way.</summary>
+    private const long FailureFrames = 30;
+
+    /// <summary>
+    /// The world, its first scene read and built but not entered (null, with the logged line that says why, when it
+    /// cannot be), the font's advances with its bytes (null when they cannot be read: the font book then says why), and
+    /// the pixel sizes the first frame will draw at. Nothing here calls Raylib.
+    /// </summary>
+    private static Prepared Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, string fontPath, int? screenHeight)
     {
-        GlyphMetrics? metrics = null;
+        (GlyphMetrics, byte[])? font = null;
         try
         {
-            metrics = GlyphMetrics.FromFontFile(fontPath, FontCharacters.All);
+            var bytes = File.ReadAllBytes(fontPath);
+            font = (GlyphMetrics.FromFont(bytes, FontCharacters.All), bytes);
         }
-        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception error) when (GlyphMetrics.IsUnreadable(error))
         {
             // Read again, and reported, by the font book.
         }
@@ -73,24 +92,23 @@ internal static class DesktopGame
             Pointer = pointer,
             Audio = audio,
         });
-        var scene = Startup.PrepareFirstScene(world, options);
-        IReadOnlyList<PreparedFont> fonts = [];
+        var scene = Startup.PrepareFirstScene(world, options, out var failure);
+        int[] sizes = [];
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
-            if (metrics is not null)
-                fonts = FirstFrameFonts(layout, options, fontPath, screenHeight);
+            sizes = FirstFrameSizes(layout, options, screenHeight);
         }
-        return (world, scene, metrics, fonts);
+        return new Prepared(world, scene, failure, font, sizes);
     }
 
     /// <summary>
-    /// The font at the pixel sizes the first frame will draw the scene's texts and key hints at, in a window of the
-    /// size it will open at; a size guessed wrong is only rasterised again by the first frame.
+    /// The pixel sizes the first frame will draw the scene's texts and key hints at, in a window of the size it will
+    /// open at; a size guessed wrong is only rasterised by the first frame.
     /// </summary>
-    private static PreparedFont[] FirstFrameFonts(SceneLayout layout, GameOptions options, string fontPath, int? screenHeight)
+    private static int[] FirstFrameSizes(SceneLayout layout, GameOptions options, int? screenHeight)
     {
         var (width, height) = (options.Width, options.Height);
         if (!options.SizeGiven && screenHeight is { } screen)
@@ -104,22 +122,8 @@ internal static class DesktopGame
             if (item.Button is { Keys.Count: > 0 })
                 sizes.Add(FontBook.Pixels(KeyBadge.FontSize * item.Scale * box.Scale));
         }
-        byte[] font;
-        try
-        {
-            font = File.ReadAllBytes(fontPath);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return [];
-        }
-        // One after the other: the window takes longer to open than all of them together.
-        var made = new List<PreparedFont>();
-        foreach (var pixels in sizes)
-        {
-            if (PreparedFont.Rasterise(font, pixels, FontBook.Characters) is { } prepared)
-                made.Add(prepared);
-        }
-        return [.. made];
+        return [.. sizes];
     }
+
+    private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes);
 }

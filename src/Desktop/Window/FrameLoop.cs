@@ -34,7 +34,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     public bool Run(long? frames, string? screenshot)
     {
         stack.Refill(world);
-        while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
+        while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && world.Unusable is null && (frames is null || world.FrameCount < frames))
         {
             Stats?.FrameStarted(world.FrameCount + 1);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))

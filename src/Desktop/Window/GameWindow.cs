@@ -49,13 +49,13 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window on a display that answers; null, with the reason logged, when it cannot be opened.</summary>
-    public static GameWindow? Open(GameOptions options, string dataPath, string title, Log log)
+    public static GameWindow? Open(GameOptions options, string title, Log log)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindowIn(dataPath, options.Width, options.Height, title);
+        Raylib.InitWindow(options.Width, options.Height, title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("the game window cannot be opened (is there a display?); run with --headless to play without one");
@@ -135,24 +135,6 @@ internal sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
-
-    /// <summary>
-    /// Raylib keeps the working folder it was opened in as the folder of its own F12 screenshots; it is opened in the
-    /// data folder for that, and the process's working folder is given back at once.
-    /// </summary>
-    private static void InitWindowIn(string dataPath, int width, int height, string title)
-    {
-        var before = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(dataPath);
-        try
-        {
-            Raylib.InitWindow(width, height, title);
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(before);
-        }
-    }
 
     private static void FitToMonitor(int wantWidth, int wantHeight)
     {

@@ -26,7 +26,7 @@ internal static class HeadlessRun
         var stack = new LayerStack();
         var box = Letterbox.Fit(Design.Width, Design.Height);
         var frame = TimeSpan.FromSeconds(1.0 / 60);
-        while (!world.QuitRequested && !stop.IsRequested && (options.Frames is null || world.FrameCount < options.Frames))
+        while (!world.QuitRequested && !stop.IsRequested && world.Unusable is null && (options.Frames is null || world.FrameCount < options.Frames))
         {
             if (scripted is not null)
             {
@@ -42,6 +42,7 @@ internal static class HeadlessRun
             if (options.Frames is null)
                 Thread.Sleep(frame);
         }
-        return 0;
+        // A scene that could not be loaded on the way (said in the log) leaves the game nowhere to go.
+        return world.Unusable is null ? 0 : 1;
     }
 }

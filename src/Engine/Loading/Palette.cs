@@ -80,9 +80,21 @@ public sealed class Palette
             }
             return new Palette(colours, pairs);
         }
-        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (JsonException error)
         {
-            throw new SceneLoadException($"{file}: {error.Message}", error);
+            throw new SceneLoadException($"{file}: not valid JSON at line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}: {error.Message}", error);
+        }
+        catch (KeyNotFoundException error)
+        {
+            throw new SceneLoadException($"{file}: field 'colours' (or a text pair's 'text' or 'on') is missing: {error.Message}", error);
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new SceneLoadException($"{file}: field 'colours' or 'textPairs' is of the wrong kind: {error.Message}", error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new SceneLoadException($"{file}: cannot be read: {error.Message}", error);
         }
     }
 }

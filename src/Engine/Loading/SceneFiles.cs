@@ -1,10 +1,9 @@
-using Taiga.Platform;
-
 namespace Taiga.Engine.Loading;
 
 /// <summary>
 /// The game's scene files, read and built on demand: those of the build list, any other by its path, and the
-/// overlays by name. A file that cannot be used is logged, with its reason, and gives nothing.
+/// overlays by name. A file that cannot be used is logged, with its reason, and gives nothing; the first such line
+/// (of a scene, the build list or the palette) is kept as <see cref="Unusable"/>, for a host that cannot go on without it.
 /// </summary>
 internal sealed class SceneFiles
 {
@@ -14,8 +13,8 @@ internal sealed class SceneFiles
     public SceneFiles(World world, WorldOptions options)
     {
         this.world = world;
-        Build = BuildList.Load(options.AssetsPath);
-        Palette = LoadPalette(options.AssetsPath, options.Log);
+        Build = LoadBuild(options.AssetsPath);
+        Palette = LoadPalette(options.AssetsPath);
         loader = new SceneLoader(options.Catalog, options.AssetsPath, Palette);
     }
 
@@ -23,13 +22,16 @@ internal sealed class SceneFiles
 
     public Palette Palette { get; }
 
+    /// <summary>The line of the first file that could not be used, or null.</summary>
+    public string? Unusable { get; private set; }
+
     /// <summary>The scene of a build index, read and built but not entered; null when it cannot be loaded.</summary>
     public PreparedScene? Prepare(int buildIndex)
     {
         var path = Build.PathOf(buildIndex);
         if (path is null)
         {
-            world.Log.Error($"scene {buildIndex} is not in the build list ({Build.Count} scene(s))");
+            Fail(Build.Lacks(buildIndex));
             return null;
         }
         return Read(path) is { } scene ? new PreparedScene(scene, buildIndex) : null;
@@ -41,8 +43,21 @@ internal sealed class SceneFiles
     /// <summary>The overlay scene "scenes/<paramref name="name"/>.json"; null when it cannot be loaded.</summary>
     public LoadedScene? ReadOverlay(string name) => Read(Path.Combine(world.AssetsPath, "scenes", name + ".json"));
 
-    // A broken palette is reported and the game goes on; the scenes that name its colours then say which they lack.
-    private static Palette LoadPalette(string assetsPath, Log log)
+    private BuildList LoadBuild(string assetsPath)
+    {
+        try
+        {
+            return BuildList.Load(assetsPath);
+        }
+        catch (SceneLoadException error)
+        {
+            Fail(error.Message);
+            return BuildList.Empty(assetsPath);
+        }
+    }
+
+    // A broken palette is reported, and the world stands without it; a game that needs it stops on Unusable.
+    private Palette LoadPalette(string assetsPath)
     {
         try
         {
@@ -50,9 +65,15 @@ internal sealed class SceneFiles
         }
         catch (SceneLoadException error)
         {
-            log.Error(error.Message);
+            Fail(error.Message);
             return Palette.Empty;
         }
+    }
+
+    private void Fail(string line)
+    {
+        world.Log.Error(line);
+        Unusable ??= line;
     }
 
     private LoadedScene? Read(string path)
@@ -63,7 +84,7 @@ internal sealed class SceneFiles
         }
         catch (SceneLoadException error)
         {
-            world.Log.Error(error.Message);
+            Fail(error.Message);
             return null;
         }
     }

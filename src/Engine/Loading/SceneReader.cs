@@ -109,12 +109,8 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
         return name;
     }
 
-    public Picture Picture(JsonElement value, string field)
-    {
-        var name = AssetName(value, field, "picture");
-        var path = Path.Combine(AssetsPath, "pictures", name + ".png");
-        return File.Exists(path) ? new Picture(name) : throw Fail(field, $"no picture '{name}' (looked for {path})");
-    }
+    /// <summary>A picture of assets/pictures by name; whether its file is there and readable is the drawing's to find (it draws a plain box then).</summary>
+    public Picture Picture(JsonElement value, string field) => new(AssetName(value, field, "picture"));
 
     /// <summary>A colour: "@name" of the palette, "#RRGGBB", "#RRGGBBAA" or [r, g, b, a].</summary>
     public Rgba Colour(JsonElement value, string field)

@@ -50,6 +50,10 @@ public sealed class GlyphMetrics(IReadOnlyDictionary<int, float> advances, float
     /// <summary>The advances of the font file at <paramref name="path"/>.</summary>
     public static GlyphMetrics FromFontFile(string path, IEnumerable<int> codepoints) => FromFont(File.ReadAllBytes(path), codepoints);
 
+    /// <summary>True for the failures of reading a font file that is missing, unreadable or no font (cut short, garbage).</summary>
+    public static bool IsUnreadable(Exception error) =>
+        error is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException or OverflowException;
+
     /// <summary>The advances of <paramref name="codepoints"/> read by <paramref name="advance"/> at <paramref name="size"/> pixels.</summary>
     public static GlyphMetrics Read(IEnumerable<int> codepoints, int size, Func<int, float> advance, float spacingShare)
     {

@@ -167,6 +167,6 @@ public sealed class LifecycleTests
         host.Frames(1);
 
         Assert.Equal("second", host.World.SceneName);
-        Assert.Contains(host.Log.Lines, l => l.Contains("scene 7 is not in the build list", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => l.Contains("build.json: field 'scenes': no scene of build index 7", StringComparison.Ordinal));
     }
 }

@@ -17,7 +17,6 @@ public sealed class SceneLoaderTests
         { "parent declared later", """{ "objects": [ { "id": "a", "parent": "b" }, { "id": "b" } ] }""", "object 'a', field 'parent'", "no object with id 'b'" },
         { "short rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10] } ] }""", "object 'a', field 'rect'", "4 numbers" },
         { "bad colour", """{ "objects": [ { "id": "a", "image": { "tint": "green" } } ] }""", "object 'a', field 'image.tint'", "a colour" },
-        { "missing picture", """{ "objects": [ { "id": "a", "image": { "picture": "nothing" } } ] }""", "object 'a', field 'image.picture'", "no picture 'nothing'" },
         { "picture path", """{ "objects": [ { "id": "a", "image": { "picture": "../dot" } } ] }""", "object 'a', field 'image.picture'", "is not a picture name" },
         { "bad alignment", """{ "objects": [ { "id": "a", "text": { "value": "x", "align": "middle" } } ] }""", "object 'a', field 'text.align'", "'middle'" },
         { "unknown component", """{ "objects": [ { "id": "a", "components": [ { "type": "Nope" } ] } ] }""", "object 'a', field 'components[0].type'", "unknown component 'Nope'" },
@@ -41,7 +40,6 @@ public sealed class SceneLoaderTests
         { "misspelt key", """{ "objects": [ { "id": "b", "button": { "keys": ["1", "Spcae"] } } ] }""", "object 'b', field 'button.keys'", "unknown key 'Spcae'" },
         { "colour not in the palette", """{ "objects": [ { "id": "a", "image": { "tint": "@green" } } ] }""", "object 'a', field 'image.tint'", "the palette has no colour 'green'" },
         { "backdrop not a colour", """{ "backdrop": 3, "objects": [] }""", "object '(scene)', field 'backdrop'", "a colour" },
-        { "sound that is missing", """{ "objects": [ { "id": "a", "clip": { "name": "silence" } } ] }""", "object 'a', field 'clip.name'", "no sound 'silence'" },
         { "sound path", """{ "objects": [ { "id": "a", "clip": { "name": "../audio/ding" } } ] }""", "object 'a', field 'clip.name'", "is not a sound name" },
         { "clip without a sound", """{ "objects": [ { "id": "a", "clip": { "loop": true } } ] }""", "object 'a', field 'clip.name'", "needs the name" },
         { "clip too loud", """{ "objects": [ { "id": "a", "clip": { "name": "ding", "volume": 2 } } ] }""", "object 'a', field 'clip.volume'", "between 0 and 1" },
@@ -106,6 +104,22 @@ public sealed class SceneLoaderTests
         {
             Directory.Delete(assets, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_picture_or_sound_that_is_missing_is_no_fault_of_the_scene_which_loads_without_a_line()
+    {
+        // Drawing and sound say it once, when they come to the file; the scene itself is whole.
+        using var host = TestHost.Create().LoadJson("""
+            { "objects": [
+              { "id": "a", "image": { "picture": "nothing" } },
+              { "id": "b", "clip": { "name": "silence", "loop": true } } ] }
+            """);
+
+        Assert.Equal("nothing", host.Find("a").GetElement<Taiga.Engine.Scene.ImageElement>()!.Picture!.Name);
+        var clip = host.Find("b").GetElement<Taiga.Engine.Scene.ClipElement>()!;
+        Assert.Equal(Path.Combine(TestHost.Fixtures, "audio", "silence.qoa"), clip.File);
+        Assert.Empty(host.Log.Lines);
     }
 
     [Fact]

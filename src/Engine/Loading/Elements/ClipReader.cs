@@ -6,7 +6,8 @@ namespace Taiga.Engine.Loading.Elements;
 
 /// <summary>
 /// <c>"clip": { "name", "loop", "volume" }</c>: a sound of assets/audio. A looped clip is music, played while its
-/// object is in view; any other plays once each time its object comes into view.
+/// object is in view; any other plays once each time its object comes into view. The file is the first of the
+/// sound's name with one of <see cref="Extensions"/> that is there (the first extension's when none is).
 /// </summary>
 internal sealed class ClipReader : ElementReader
 {
@@ -55,6 +56,7 @@ internal sealed class ClipReader : ElementReader
             if (File.Exists(path))
                 return (name, path);
         }
-        throw scene.Fail(field, $"no sound '{name}' (looked for {Path.Combine(folder, name)}{string.Join("|", Extensions)})");
+        // A sound that is not there is silence, which the sound device says once when it comes to play it.
+        return (name, Path.Combine(folder, name + Extensions[0]));
     }
 }

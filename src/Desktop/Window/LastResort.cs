@@ -1,0 +1,50 @@
+using Taiga.Engine.Services;
+using Taiga.Platform;
+
+namespace Taiga.Desktop.Window;
+
+/// <summary>
+/// The game's outermost guard: a failure nothing else caught, on the main thread or any other, is written to the log
+/// (with where it happened), the preferences are flushed so that no best count is lost, and the process ends with
+/// <see cref="ExitCode"/>.
+/// </summary>
+internal static class LastResort
+{
+    /// <summary>The exit status of a game ended by a failure of its own (a broken file ends with 1).</summary>
+    public const int ExitCode = 70;
+
+    public static int Run(Log log, FilePrefsStore prefs, Func<int> game)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(game);
+        UnhandledExceptionEventHandler elsewhere = (_, e) => Record(log, prefs, e.ExceptionObject as Exception);
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            return game();
+        }
+        catch (Exception failure)
+        {
+            Record(log, prefs, failure);
+            return ExitCode;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+        }
+    }
+
+    private static void Record(Log log, FilePrefsStore prefs, Exception? failure)
+    {
+        log.Error($"the game stopped on a failure of its own: {failure?.ToString() ?? "(no exception)"}");
+        try
+        {
+            prefs.Flush();
+        }
+        catch (Exception error)
+        {
+            log.Error($"the preferences could not be saved as the game stopped: {error.Message}");
+        }
+    }
+}
