@@ -97,7 +97,10 @@ internal sealed class GameWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!File.Exists(path))
+        {
+            log.Error($"the window icon {path} is missing; the window has the system's own");
             return;
+        }
         var image = Raylib.LoadImage(path);
         if (image.Width == 0)
         {

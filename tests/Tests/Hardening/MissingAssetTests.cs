@@ -1,0 +1,6 @@
+namespace Taiga.Tests.Hardening;
+
+public sealed class MissingAssetTests(BrokenAssetFixture fixture) : BrokenAssetTable(fixture)
+{
+    protected override string Damage => "missing";
+}
