@@ -27,6 +27,7 @@ public static class EndPanel
         Controls.Label(scene, banner + ".summary", banner, Layout.EndSummary, "", textColor, "left");
         Controls.Label(scene, banner + ".rank", banner, Layout.EndRank, "", textColor, "left");
         Controls.Label(scene, banner + ".next", banner, Layout.EndNext, "", textColor, "left");
+        Controls.Label(scene, Ids.Learned(id), banner, Layout.EndLearned, "", textColor, "left");
 
         // The button to go on stays under the panel: a plate of the card's colour hides it between the two below.
         scene.Add(new SceneObjectEntry(id + ".dock", id, Layout.EndDock).Image(Palette.Card));

@@ -1,6 +1,6 @@
 using Taiga.App;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Loading;
+using Taiga.Engine.Testing;
 using Taiga.Platform;
 
 namespace Taiga.Tests.Engine;
