@@ -30,6 +30,7 @@ public static class EndPanel
         Controls.Label(scene, banner + ".streak", banner, Layout.EndStreak, "", Palette.WrongText, "left");
         Controls.Label(scene, banner + ".rank", banner, Layout.EndRank, "", Palette.WrongText, "left");
         Controls.Label(scene, banner + ".next", banner, Layout.EndNext, "", Palette.WrongText, "left");
+        Controls.Label(scene, Ids.Learned(id), banner, Layout.EndLearned, "", Palette.WrongText, "left");
         Buttons(scene, id, Layout.EndAgain, Layout.EndMenu, withApp);
         Controls.Label(scene, id + ".caption", id, Layout.EndCaption, GameOverCaption, Palette.Card, "left");
     }
@@ -53,6 +54,7 @@ public static class EndPanel
             Controls.Label(scene, $"{banner}.{part}", plate, Layout.VictoryFigureText, "", Palette.CardText);
         }
         Controls.Label(scene, banner + ".next", banner, Layout.VictoryNext, "", Palette.CorrectText);
+        Controls.Label(scene, Ids.Learned(id), banner, Layout.VictoryLearned, "", Palette.CorrectText);
         Buttons(scene, id, Layout.VictoryAgain, Layout.VictoryMenu, withApp);
         Controls.Label(scene, id + ".caption", id, Layout.VictoryCaptionText, VictoryCaption, Palette.Card, "left");
     }

@@ -41,6 +41,7 @@ public static class Ids
     public const string Questions = "questions";
     public const string EndScreen = "endScreen";
     public const string Victory = "victory";
+    public const string History = "history";
 
     public static string Panel(int number) => $"panel{number}";
 
@@ -70,6 +71,9 @@ public static class Ids
     public static string EndWaiting(string panel) => panel + ".waiting";
 
     public static string EndReady(string panel) => panel + ".ready";
+
+    /// <summary>The line of an end panel that says how many questions the run made learned.</summary>
+    public static string Learned(string panel) => panel + ".banner.learned";
 
     /// <summary>The object that works out the result on an end panel.</summary>
     public static string Result(string panel) => panel + ".result";

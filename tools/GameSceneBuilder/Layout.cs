@@ -92,7 +92,7 @@ public static class Layout
     public static readonly Box Questions = new(Card.X, Card.Y, Card.Width, 2 * (Screen.Height - 24 - Card.Y));
 
     /// <summary>How small the last question is drawn under the result of a lost run, and of a won one.</summary>
-    public const float GameOverScale = 0.7f;
+    public const float GameOverScale = 0.68f;
 
     public const float VictoryScale = 0.55f;
 
@@ -113,16 +113,17 @@ public static class Layout
     public static readonly Box EndDock = NextButton;
 
     // Game over: the result over the top bar, the buttons under it, the last question below.
-    public static readonly Box EndBanner = new(24, 16, 672, 320);
+    public static readonly Box EndBanner = new(24, 16, 672, 360);
     public static readonly TextBox EndTitle = new(new Box(24, 20, 400, 64), 48);
     public static readonly Box EndNewRecord = new(432, 24, 216, 56);
     public static readonly TextBox EndSummary = new(new Box(24, 96, 624, 40), 30);
     public static readonly TextBox EndStreak = new(new Box(24, 140, 624, 40), 30);
     public static readonly TextBox EndRank = new(new Box(24, 184, 624, 40), 30);
     public static readonly TextBox EndNext = new(new Box(24, 228, 624, 80), 26);
-    public static readonly Box EndAgain = new(24, 352, 400, 96);
-    public static readonly Box EndMenu = new(440, 352, 256, 96);
-    public static readonly TextBox EndCaption = new(new Box(32, 460, 656, ShrunkTop(GameOverScale) - 468), SmallText);
+    public static readonly TextBox EndLearned = new(new Box(24, 312, 624, 36), 26);
+    public static readonly Box EndAgain = new(24, 388, 400, 88);
+    public static readonly Box EndMenu = new(440, 388, 256, 88);
+    public static readonly TextBox EndCaption = new(new Box(32, 484, 656, ShrunkTop(GameOverScale) - 492), SmallText);
 
     // Victory: a centred title with the celebration, the figures on plates, the buttons, the last question small.
     public static readonly Box VictoryBanner = new(24, 16, 672, 500);
@@ -131,13 +132,14 @@ public static class Layout
     public static readonly TextBox VictoryLineText = new(new Box(24, 104, 624, 44), 28);
     public static readonly Box VictoryNewRecord = new(228, 152, 216, 48);
 
-    public static Box VictoryFigure(int row) => new(32, 212 + row * 76, 608, 64);
+    public static Box VictoryFigure(int row) => new(32, 204 + row * 68, 608, 60);
 
-    public static readonly TextBox VictoryFigureText = new(new Box(16, 0, 576, 64), 28);
-    public static readonly TextBox VictoryNext = new(new Box(24, 440, 624, 52), SmallText);
-    public static readonly Box VictoryAgain = new(24, 532, 400, 96);
-    public static readonly Box VictoryMenu = new(440, 532, 256, 96);
-    public static readonly TextBox VictoryCaptionText = new(new Box(32, 640, 656, ShrunkTop(VictoryScale) - 648), SmallText);
+    public static readonly TextBox VictoryFigureText = new(new Box(16, 0, 576, 60), 28);
+    public static readonly TextBox VictoryNext = new(new Box(24, 408, 624, 40), SmallText);
+    public static readonly TextBox VictoryLearned = new(new Box(24, 452, 624, 36), SmallText);
+    public static readonly Box VictoryAgain = new(24, 532, 400, 88);
+    public static readonly Box VictoryMenu = new(440, 532, 256, 88);
+    public static readonly TextBox VictoryCaptionText = new(new Box(32, 632, 656, ShrunkTop(VictoryScale) - 640), SmallText);
 
     /// <summary>
     /// The box cut down to the lines <paramref name="text"/> takes, from its top, so that a short text sits under its

@@ -24,9 +24,9 @@ public static class QuestionCard
         Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText);
 
         var answered = new BindingEntry(Ids.Run, "Answered", "QuizRun");
-        BindingEntry[] right = [new(Ids.Quiz, $"True{n}", "RandomPanel"), answered, new(Ids.Streak, "Hit", "StreakCounter"),
+        BindingEntry[] right = [new(Ids.Quiz, $"True{n}", "RandomPanel"), answered, HistoryLog.Right(n), new(Ids.Streak, "Hit", "StreakCounter"),
             new(Ids.AutoNext, "Arm", "AutoNext", Ref: Ids.Right(n) + ".next")];
-        BindingEntry[] wrong = [new(Ids.Quiz, $"False{n}", "RandomPanel"), answered, new(Ids.Streak, "Miss", "StreakCounter")];
+        BindingEntry[] wrong = [new(Ids.Quiz, $"False{n}", "RandomPanel"), answered, HistoryLog.Wrong(n), new(Ids.Streak, "Miss", "StreakCounter")];
 
         // Both ways round, the right answer on top or below; the question's side deal shows one of them each time
         // the question is shown. The keys follow the places: 1 is always the upper answer.
@@ -101,6 +101,6 @@ public static class QuestionCard
         Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left");
         Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left");
         Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed,
-            new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"));
+            new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"), HistoryLog.Shown);
     }
 }

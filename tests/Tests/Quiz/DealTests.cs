@@ -1,5 +1,5 @@
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.GameSceneBuilder;
 using Taiga.Quiz;
 using Xunit;

@@ -1,4 +1,4 @@
-using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.Quiz;
 using Xunit;
 
