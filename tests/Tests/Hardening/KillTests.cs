@@ -23,8 +23,10 @@ public sealed class KillTests
         var data = Path.Combine(Path.GetTempPath(), "kill-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var random = new Random(20261223);
-        // Start, then the first answer, then on: every press goes on or answers, whichever is in view.
-        var keys = string.Join(',', Enumerable.Range(0, 4000).Select(i => string.Create(CultureInfo.InvariantCulture, $"{(i % 2 == 0 ? "Space" : "1")}@{5 + i * 3}")));
+        // Start, then the first answer, then on: every press goes on, answers or plays again (R, once a run's end
+        // takes presses), whichever is in view.
+        string[] cycle = ["Space", "1", "R"];
+        var keys = string.Join(',', Enumerable.Range(0, 4000).Select(i => string.Create(CultureInfo.InvariantCulture, $"{cycle[i % 3]}@{5 + i * 3}")));
         var best = 0;
         var saves = 0;
         try
