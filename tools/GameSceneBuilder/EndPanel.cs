@@ -22,7 +22,7 @@ public static class EndPanel
         ArgumentNullException.ThrowIfNull(scene);
         var id = Ids.GameOver;
         var banner = id + ".banner";
-        Panel(scene, id, Layout.GameOverScale);
+        Panel(scene, id, Layout.GameOverScale).Clip("gameover", 1f);
         scene.Add(new SceneObjectEntry(banner, id, Layout.EndBanner).Image(Palette.Wrong, Layout.Radius).Appear(0.18f, 0, -24));
         Controls.Label(scene, banner + ".title", banner, Layout.EndTitle, "Игра окончена", Palette.WrongText, "left");
         NewRecord(scene, banner, Layout.EndNewRecord);
@@ -40,7 +40,7 @@ public static class EndPanel
         ArgumentNullException.ThrowIfNull(scene);
         var id = Ids.Victory;
         var banner = id + ".banner";
-        Panel(scene, id, Layout.VictoryScale).Clip("victory", 0.9f);
+        Panel(scene, id, Layout.VictoryScale).Clip("victory", 1f);
         scene.Add(new SceneObjectEntry(banner, id, Layout.VictoryBanner).Image(Palette.Correct, Layout.Radius).Appear(0.3f, 0, 40));
         scene.Add(new SceneObjectEntry(banner + ".burst", banner, Layout.VictoryBurst).Burst(1.8f, 48, Palette.Accent, Palette.Card, Palette.Secondary, Palette.Faded));
         Controls.Label(scene, banner + ".title", banner, Layout.VictoryTitle, "Победа!", Palette.CorrectText);

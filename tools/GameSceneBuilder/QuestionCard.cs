@@ -81,7 +81,7 @@ public static class QuestionCard
     {
         scene.Add(new SceneObjectEntry(id, panel, new Box(0, 0, Layout.Card.Width, Layout.Card.Height))
             .Inactive()
-            .Clip(sound, 0.7f)
+            .Clip(sound, 1f)
             .Appear(0.15f));
         return id;
     }
