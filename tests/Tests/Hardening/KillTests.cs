@@ -35,7 +35,8 @@ public sealed class KillTests
             {
                 using (var game = Start(data, ["--headless", "--seed", kill.ToString(CultureInfo.InvariantCulture), "--keys", keys]))
                 {
-                    Thread.Sleep(random.Next(150, 2500));
+                    // A run ends a second or two in (its end holds a second before R plays again), and runs go on from there.
+                    Thread.Sleep(random.Next(150, 4000));
                     game.Kill();
                     game.WaitForExit();
                 }
