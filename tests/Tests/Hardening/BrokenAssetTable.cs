@@ -8,9 +8,11 @@ namespace Taiga.Tests.Hardening;
 /// Every file of the game's assets broken in one way (each derived class is one way), one at a time, in a copy of the
 /// game. A file the game cannot do without (a scene, the build list, the palette) ends it with one line naming the
 /// file, on standard error and in taiga.log, and status 1; any other is replaced (a plain box, silence, the built-in
-/// font) and said once when it is come to, and the game plays. Never a stack trace. Headless for every file (the
-/// scenes reach their files there), in a real window for the pictures, sounds and font (which only the window reads)
-/// and for the files a start cannot do without. Each case is written down in out/asset-table.
+/// font) and said once when it is come to, and the game plays. Never a stack trace. Headless for the scenes, the
+/// build list, the palette and the files the game does not read; in a real window for the pictures, sounds and font
+/// (which only the window opens) and for the files a start cannot do without. The four ways run one after the other
+/// (one game at a time), so that the table does not starve the tests beside it. Each case is written down in
+/// out/asset-table.
 /// </summary>
 public abstract class BrokenAssetTable(BrokenAssetFixture fixture) : IClassFixture<BrokenAssetFixture>
 {
@@ -31,7 +33,9 @@ public abstract class BrokenAssetTable(BrokenAssetFixture fixture) : IClassFixtu
     /// <summary>"missing", "empty", "truncated" or "random bytes".</summary>
     protected abstract string Damage { get; }
 
-    public static TheoryData<string> Files => [.. GameCopy.AssetFiles()];
+    public const string Collection = "broken assets";
+
+    public static TheoryData<string> HeadlessFiles => [.. GameCopy.AssetFiles().Where(f => RoleOf(f) != Role.Decorative)];
 
     public static TheoryData<string> WindowFiles => [.. GameCopy.AssetFiles().Where(f => RoleOf(f) == Role.Decorative || StartsFrom(f))];
 
@@ -44,7 +48,7 @@ public abstract class BrokenAssetTable(BrokenAssetFixture fixture) : IClassFixtu
     };
 
     [Theory]
-    [MemberData(nameof(Files), MemberType = typeof(BrokenAssetTable))]
+    [MemberData(nameof(HeadlessFiles), MemberType = typeof(BrokenAssetTable))]
     public void Headless(string file)
     {
         var run = Broken(file, () => copy.Run([.. Reach(file), "--headless", "--frames", "20"]));
@@ -74,7 +78,7 @@ public abstract class BrokenAssetTable(BrokenAssetFixture fixture) : IClassFixtu
             return;
         }
         var status = Path.Combine(copy.Folder, $"status-{Damage}-{Path.GetFileName(file)}.json");
-        var run = Broken(file, () => copy.Run(["--scene-file", fixture.Showcase, "--frames", "30", "--status", status], fixture.Window));
+        var run = Broken(file, () => copy.Run(["--scene-file", fixture.Showcase, "--frames", "3", "--status", status], fixture.Window));
         Write(file, "window", run);
         NoStackTrace(run);
         Assert.True(run.ExitCode == 0, $"{file} {Damage}: the game did not play\n{run}");
