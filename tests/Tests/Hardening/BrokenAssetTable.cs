@@ -33,7 +33,8 @@ public abstract class BrokenAssetTable(BrokenAssetFixture fixture) : IClassFixtu
     /// <summary>"missing", "empty", "truncated" or "random bytes".</summary>
     protected abstract string Damage { get; }
 
-    public const string Collection = "broken assets";
+    /// <summary>The tests that start the game many times over run one after the other: side by side, they starved each other's games.</summary>
+    public const string Collection = "many game starts";
 
     public static TheoryData<string> HeadlessFiles => [.. GameCopy.AssetFiles().Where(f => RoleOf(f) != Role.Decorative)];
 

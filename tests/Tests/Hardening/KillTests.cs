@@ -13,6 +13,7 @@ namespace Taiga.Tests.Hardening;
 /// content or the new), the next start is normal, and no temporary file of a cut write is left after it.
 /// TAIGA_KILL_RUNS sets the number of kills (a handful by default; the long run is 500).
 /// </summary>
+[Collection(BrokenAssetTable.Collection)]
 public sealed class KillTests
 {
     private static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable("TAIGA_KILL_RUNS"), CultureInfo.InvariantCulture, out var runs) ? runs : 6;
