@@ -63,8 +63,9 @@ public sealed class KillTests
 
     private static Process Start(string data, string[] arguments)
     {
-        var start = new ProcessStartInfo(E2ePaths.DotnetHost) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(E2ePaths.Game);
+        var start = E2ePaths.StartInfo();
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         foreach (var argument in arguments)
