@@ -1,8 +1,8 @@
 using System.Runtime.Serialization;
 using BenchmarkDotNet.Attributes;
 using Taiga.App;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 
 namespace Taiga.Benchmarks;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Taiga.Engine.Hosting;
+using Taiga.Engine.Testing;
 
 namespace Taiga.Benchmarks;
 

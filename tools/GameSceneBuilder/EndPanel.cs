@@ -18,8 +18,7 @@ public static class EndPanel
         ArgumentNullException.ThrowIfNull(scene);
         var banner = id + ".banner";
         var entry = scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Screen).Inactive().Image(Palette.Clear));
-        if (id == Ids.Victory)
-            entry.Clip("victory", 0.9f);
+        entry.Clip(id == Ids.Victory ? "victory" : "gameover", 1f);
         scene.Add(new SceneObjectEntry(banner, id, Layout.EndBanner).Image(color, Layout.Radius).Appear(0.18f, 0, -24));
         Controls.Label(scene, banner + ".title", banner, Layout.EndTitle, title, textColor, "left");
         scene.Add(new SceneObjectEntry(banner + ".newRecord", banner, Layout.EndNewRecord).Inactive().Image(Palette.Accent, Layout.EndNewRecord.Height / 2));
@@ -27,6 +26,7 @@ public static class EndPanel
         Controls.Label(scene, banner + ".summary", banner, Layout.EndSummary, "", textColor, "left");
         Controls.Label(scene, banner + ".rank", banner, Layout.EndRank, "", textColor, "left");
         Controls.Label(scene, banner + ".next", banner, Layout.EndNext, "", textColor, "left");
+        Controls.Label(scene, Ids.Learned(id), banner, Layout.EndLearned, "", textColor, "left");
 
         // The button to go on stays under the panel: a plate of the card's colour hides it between the two below.
         scene.Add(new SceneObjectEntry(id + ".dock", id, Layout.EndDock).Image(Palette.Card));

@@ -13,7 +13,7 @@ public static class GameLogic
     public static void AddTo(SceneDocument scene, int questions, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 0.6f, loop: true).Component("DestroyMusic"));
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("DestroyMusic"));
         scene.Add(new SceneObjectEntry(Ids.Run).Component("QuizRun",
             ("StartCard", SceneObjectEntry.Ref(Ids.Intro)),
             ("PlainStart", SceneObjectEntry.Ref(Ids.PlainStart)),

@@ -10,6 +10,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument("game");
         GameLogic.AddTo(scene, questions.Count, withApp);
+        HistoryLog.AddTo(scene, questions);
         // Drawn in this order: the later covers the earlier, and takes the pointer and the keys where it does.
         scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
         TopBar.AddTo(scene, withApp);

@@ -32,6 +32,7 @@ public static class Ids
     public const string ConfirmLeave = "confirmLeave";
     public const string GameOver = "gameOver";
     public const string Victory = "victory";
+    public const string History = "history";
 
     public static string Panel(int number) => $"panel{number}";
 
@@ -43,6 +44,9 @@ public static class Ids
 
     /// <summary>The answer button on top (1) or below (2).</summary>
     public static string Answer(int number, int position) => $"panel{number}.answer{position}";
+
+    /// <summary>The line of an end panel that says how many questions the run made learned.</summary>
+    public static string Learned(string panel) => panel + ".banner.learned";
 
     /// <summary>The object that works out the result on an end panel.</summary>
     public static string Result(string panel) => panel + ".result";

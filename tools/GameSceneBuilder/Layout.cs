@@ -90,6 +90,7 @@ public static class Layout
     public static readonly TextBox EndSummary = new(new Box(24, 112, 624, 44), 30);
     public static readonly TextBox EndRank = new(new Box(24, 164, 624, 44), 30);
     public static readonly TextBox EndNext = new(new Box(24, 216, 624, 84), 28);
+    public static readonly TextBox EndLearned = new(new Box(24, 304, 624, 40), 26);
     public static readonly Box EndDock = new(Card.X + NextButton.X, Card.Y + NextButton.Y, NextButton.Width, NextButton.Height);
     public static readonly Box EndAgain = EndDock with { Width = 352 };
     public static readonly Box EndMenu = new(EndAgain.X + EndAgain.Width + 12, EndAgain.Y, NextButton.Width - EndAgain.Width - 12, NextButton.Height);

@@ -24,8 +24,8 @@ public static class QuestionCard
         Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText);
 
         var answered = new BindingEntry(Ids.Run, "Answered", "QuizRun");
-        var right = new[] { new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel"), answered };
-        var wrong = new[] { new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel"), answered };
+        var right = new[] { new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel"), answered, HistoryLog.Right(n) };
+        var wrong = new[] { new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel"), answered, HistoryLog.Wrong(n) };
         var (rightBox, wrongBox) = question.CorrectFirst ? (Layout.FirstAnswer, Layout.SecondAnswer) : (Layout.SecondAnswer, Layout.FirstAnswer);
         var (first, second) = question.CorrectFirst ? ((question.Correct, right), (question.Wrong, wrong)) : ((question.Wrong, wrong), (question.Correct, right));
         Answer(scene, Ids.Answer(n, 1), panel, Layout.FirstAnswer, Controls.FirstChoice, first.Item1, first.Item2);
@@ -53,7 +53,7 @@ public static class QuestionCard
     {
         scene.Add(new SceneObjectEntry(id, panel, new Box(0, 0, Layout.Card.Width, Layout.Card.Height))
             .Inactive()
-            .Clip(sound, 0.7f)
+            .Clip(sound, 1f)
             .Appear(0.15f));
         return id;
     }
@@ -73,6 +73,6 @@ public static class QuestionCard
         Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left");
         Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left");
         Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed,
-            new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"));
+            new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"), HistoryLog.Shown);
     }
 }

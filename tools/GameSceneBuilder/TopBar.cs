@@ -36,7 +36,7 @@ public static class TopBar
         scene.Add(new SceneObjectEntry(Ids.Toast, Ids.Canvas, Layout.Toast)
             .Inactive()
             .Image(Palette.Accent, 20)
-            .Clip("rankup", 0.8f)
+            .Clip("rankup", 1f)
             .Appear(0.18f, 0, -16));
         Controls.Label(scene, Ids.Toast + ".text", Ids.Toast, Layout.ToastText, "Новый статус!", Palette.CardText);
     }

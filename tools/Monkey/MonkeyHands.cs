@@ -1,4 +1,4 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
 
 namespace Taiga.Monkey;
 

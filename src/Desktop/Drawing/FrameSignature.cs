@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Drawing;
 
 /// <summary>
 /// A fingerprint of what a frame would put on screen: every laid-out object's place as drawn (to a quarter of a

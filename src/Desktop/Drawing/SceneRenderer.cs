@@ -1,10 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Taiga.Desktop.Assets;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Text;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Drawing;
 
 /// <summary>Draws a laid-out scene into the window: boxes and pictures, wrapped text, key hints on the controls.</summary>
 internal sealed class SceneRenderer

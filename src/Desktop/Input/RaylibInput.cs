@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Taiga.Desktop.Layout;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>
 /// Gathers the player's input from every poll of the window's events between two frames, and gives it to a frame in

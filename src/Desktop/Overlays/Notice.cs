@@ -1,4 +1,4 @@
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Overlays;
 
 /// <summary>
 /// A line the window itself tells the player for a few seconds (where a screenshot went, a link no browser could

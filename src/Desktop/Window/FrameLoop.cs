@@ -1,9 +1,14 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
+using Taiga.Desktop.Assets;
+using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
+using Taiga.Desktop.Overlays;
 using Taiga.Engine;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// The window's frames. Between two frames the window's events are polled every few milliseconds, and a press (a

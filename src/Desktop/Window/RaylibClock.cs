@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>The window's frame time, as the frame loop measures it, capped so that a stall (a dragged window, a slow disk) does not jump the game ahead.</summary>
 public sealed class RaylibClock : FrameClock

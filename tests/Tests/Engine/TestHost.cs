@@ -1,5 +1,5 @@
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Loading;
+using Taiga.Engine.Testing;
 using Taiga.Platform;
 
 namespace Taiga.Tests.Engine;

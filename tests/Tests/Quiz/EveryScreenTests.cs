@@ -1,4 +1,4 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
 using Taiga.Engine.Scene;
 using Taiga.GameSceneBuilder;
 using Xunit;

@@ -1,7 +1,8 @@
 using Taiga.App;
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
-using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.Quiz;
 
 namespace Taiga.Tests.Quiz;

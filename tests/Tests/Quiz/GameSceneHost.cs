@@ -1,5 +1,4 @@
-using Taiga.Engine.Hosting;
-using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.GameSceneBuilder;
 using Taiga.Quiz;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Testing;
 using Taiga.GameSceneBuilder;
 using Taiga.Platform;
 using Taiga.Quiz;
@@ -111,7 +111,7 @@ public sealed class GameSceneTests
 
     [Theory]
     [InlineData("menu", "", "LoadScene(0)")]
-    [InlineData("confirmLeave.leave", "", "LoadScene(0)")]
+    [InlineData("confirmLeave.leave", "Abandon", "LoadScene(0)")]
     [InlineData("gameOver.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
     [InlineData("gameOver.menu", "", "ShowArdelAd2,SavePlayer,LoadScene(0)")]
     [InlineData("victory.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
@@ -121,7 +121,7 @@ public sealed class GameSceneTests
         using var game = new GameSceneHost();
         var bindings = Button(game, id).OnClick;
         var controller = game.Host.Find("controller").Components.Single();
-        // "Ещё раз" first notes how this run was started, for the next one.
+        // "Ещё раз" first notes how this run was started, for the next one; leaving mid-run notes the run as left.
         var before = bindings.TakeWhile(b => !ReferenceEquals(b.Target, controller)).ToArray();
 
         Assert.Equal(first, string.Join(',', before.Select(b => b.Operation)));

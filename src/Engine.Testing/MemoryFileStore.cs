@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Engine.Services;
+namespace Taiga.Engine.Testing;
 
 /// <summary>Whole files kept in memory by path; for tests and the save fuzzer. Not thread-safe.</summary>
 public sealed class MemoryFileStore : FileStore

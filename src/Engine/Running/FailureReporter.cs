@@ -1,7 +1,7 @@
 using Taiga.Engine.Scene;
 using Taiga.Platform;
 
-namespace Taiga.Engine;
+namespace Taiga.Engine.Running;
 
 /// <summary>
 /// Logs each distinct failure of a step (its exception type and message) once, then counts its repeats and writes a

@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Engine.Services;
+namespace Taiga.Engine.Testing;
 
 /// <summary>A pointer that is held when the test says so.</summary>
 public sealed class ScriptedPointer : PointerState

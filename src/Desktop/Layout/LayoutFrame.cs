@@ -1,4 +1,4 @@
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Layout;
 
 /// <summary>
 /// Where an object's local (0, 0) lands on screen and how much its local pixels are scaled; and, for drawing only,

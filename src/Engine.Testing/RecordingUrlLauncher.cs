@@ -1,4 +1,6 @@
-namespace Taiga.Engine.Services;
+using Taiga.Engine.Services;
+
+namespace Taiga.Engine.Testing;
 
 /// <summary>Notes the addresses instead of opening them; for tests and the headless host.</summary>
 public sealed class RecordingUrlLauncher : UrlLauncher

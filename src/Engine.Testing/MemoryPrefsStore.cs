@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Engine.Services;
+namespace Taiga.Engine.Testing;
 
 /// <summary>Preferences that live only as long as the process; for tests and benchmarks.</summary>
 public sealed class MemoryPrefsStore : PrefsStore

@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Layout;
 
 /// <summary>
 /// The design area fitted whole into a window: one uniform scale, centred, with bars on the two sides that

@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Layout;
 
 /// <summary>The fixed design the scenes are drawn for: the engine's design resolution.</summary>
 internal static class Design

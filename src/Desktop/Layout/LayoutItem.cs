@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Layout;
 
 /// <summary>
 /// One visible object as it is drawn this frame, in design pixels of the whole screen: its rectangle after its

@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Layout;
 
 /// <summary>
 /// A scrolling strip as laid out this frame: the index of its own item in the draw list, its visible area on

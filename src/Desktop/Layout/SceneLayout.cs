@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Layout;
 
 /// <summary>
 /// Where every visible object of the scene is drawn, in draw order (depth first, scene order): the one list that

@@ -2,7 +2,7 @@ using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
 using Taiga.Platform;
 
-namespace Taiga.Engine.Hosting;
+namespace Taiga.Engine.Testing;
 
 /// <summary>
 /// Runs the game without a window: frames on demand, a hand-set clock and pointer, clicks by object id.

@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Engine.Services;
+namespace Taiga.Engine.Testing;
 
 /// <summary>A frame clock whose frame time is set by hand; 1/60 s unless told otherwise.</summary>
 public sealed class ManualClock : FrameClock

@@ -1,7 +1,7 @@
 using Taiga.Engine.Loading;
 using Taiga.Platform;
 
-namespace Taiga.Engine.Hosting;
+namespace Taiga.Engine.Testing;
 
 /// <summary>What a headless host is made of; the game supplies its catalog and its save serializer.</summary>
 public sealed record HeadlessOptions

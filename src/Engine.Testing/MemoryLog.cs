@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Engine.Services;
+namespace Taiga.Engine.Testing;
 
 /// <summary>Keeps the logged lines in memory; thread-safe, for tests and the headless host.</summary>
 public sealed class MemoryLog(Log? next = null) : Log
