@@ -69,6 +69,9 @@ internal struct FrameSignature
             }
             if (item.Button is { } button)
                 Add((button == hovered ? 1 : 0) | (button == down ? 2 : 0));
+            // A celebration's shapes move every frame until it is over.
+            if (item.Burst is not null)
+                Add(item.BurstProgress);
         }
     }
 

@@ -107,6 +107,7 @@ internal sealed class SceneLayout
         ButtonElement? button = null;
         StripElement? strip = null;
         AppearElement? appear = null;
+        BurstElement? burst = null;
         var elements = entity.Elements;
         for (var i = 0; i < elements.Count; i++)
         {
@@ -127,6 +128,9 @@ internal sealed class SceneLayout
                 case AppearElement found when appear is null:
                     appear = found;
                     break;
+                case BurstElement found when burst is null:
+                    burst = found;
+                    break;
             }
         }
         if (appear is not null)
@@ -144,6 +148,8 @@ internal sealed class SceneLayout
             Button = button,
             LabelOf = text is null ? null : button ?? parentEntity?.GetElement<ButtonElement>(),
             Label = button is null ? null : text ?? FirstChildText(entity),
+            Burst = burst,
+            BurstProgress = burst?.Progress(now) ?? 1f,
         });
 
         var children = own;
