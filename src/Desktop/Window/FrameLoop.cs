@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Taiga.Desktop.Assets;
 using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Desktop.Overlays;
@@ -13,8 +14,9 @@ namespace Taiga.Desktop.Window;
 /// <summary>
 /// The window's frames. Between two frames the window's events are polled every few milliseconds, and a press (a
 /// key, the pointer's button, the wheel) starts the next frame at once; otherwise a frame runs every
-/// <see cref="FrameSeconds"/>. A frame routes the player's input to the topmost layer as it was last laid out (clicks
-/// run before the world's frame), runs the world's frame, lets the sound follow it, and lays every layer out anew.
+/// <see cref="FrameSeconds"/>. A frame is the frame driver's (the player's input goes to the topmost layer as it was
+/// last laid out, its clicks run before the world's frame, the world runs its frame, every layer is laid out anew),
+/// then the sound follows it.
 /// It is drawn only when that looks different from the frame drawn last (a glide, a fade, the pointer over a button,
 /// a resize), or a font size is still settling, or a screenshot is due, and again every <see cref="RefreshSeconds"/>
 /// in case the window was uncovered: a screen at rest costs next to nothing.
@@ -28,9 +30,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
 
     public const double RefreshSeconds = 10.0;
 
-    private readonly LayerInput input = new(pointer);
+    private readonly FrameDriver driver = new(world, pointer);
     private readonly RaylibInput keys = new();
-    private readonly LayerStack stack = new();
     private readonly Notice notice = new();
     private readonly ConcurrentQueue<string> unopened = new();
     private readonly Stopwatch time = Stopwatch.StartNew();
@@ -60,7 +61,6 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     /// asked-for screenshot could not be taken or saved.</summary>
     public bool Run(long? frames, string? screenshot)
     {
-        stack.Refill(world);
         var next = 0.0;
         var lastFrame = 0.0;
         var drawnAt = double.NegativeInfinity;
@@ -81,18 +81,15 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             var frameInput = keys.Read(box);
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
-            input.Play(world, frameInput, stack);
-
-            world.Tick();
+            driver.Frame(frameInput);
             audio.Follow(world);
-            stack.Refill(world);
             while (unopened.TryDequeue(out var url))
             {
                 Raylib.SetClipboardText(url);
                 notice.Show($"Браузер не открылся. Адрес скопирован в буфер обмена: {url}", start);
             }
 
-            var sameTop = ReferenceEquals(stack.TopLayer, input.InputLayer);
+            var sameTop = ReferenceEquals(driver.Layers.TopLayer, driver.Input.InputLayer);
             var last = frames is { } n && world.FrameCount >= n;
             var shotWanted = keys.TakeScreenshot();
             var look = Look(box, sameTop, start);
@@ -111,8 +108,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 drawnAt = start;
                 DrawnFrames++;
             }
-            window.ShowPointer(sameTop && input.Hovered is not null);
-            AfterFrame?.Invoke(world, stack, box, frameInput, this);
+            window.ShowPointer(sameTop && driver.Input.Hovered is not null);
+            AfterFrame?.Invoke(world, driver.Layers, box, frameInput, this);
             if (last)
                 return saved;
         }
@@ -140,6 +137,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
 
     private ulong Look(Letterbox box, bool sameTop, double now)
     {
+        var stack = driver.Layers;
+        var input = driver.Input;
         var look = FrameSignature.Start(window.Width, window.Height, box);
         // A window that comes to the front may have been covered: it is drawn again then.
         look.Add(window.IsFocused ? 1 : 0);
@@ -156,6 +155,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
 
     private void Draw(Letterbox box, bool sameTop, double now)
     {
+        var stack = driver.Layers;
+        var input = driver.Input;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Paint.ToColor(world.Palette.Background));
         for (var i = 0; i < stack.Count; i++)
