@@ -34,9 +34,12 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     public bool Run(long? frames, string? screenshot)
     {
         stack.Refill(world);
-        while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
+        while (!world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
         {
             Stats?.FrameStarted(world.FrameCount + 1);
+            // The close button asks: the game quits after this frame unless the scene holds it back to ask the player.
+            if (window.CloseRequested)
+                world.AskToClose();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             var box = window.Letterbox;
