@@ -18,11 +18,8 @@ public sealed class AutoNext : Component
     public SceneObject? Victory;
     public SceneObject? Dialog;
 
-    private bool enabled;
     private ButtonControl? armed;
     private float left;
-
-    protected internal override void Start() => enabled = Services.Prefs.GetInt(OptionKey) == 1;
 
     protected internal override void Update()
     {
@@ -47,7 +44,7 @@ public sealed class AutoNext : Component
     /// <summary>Called by a right answer with the button that goes on from it.</summary>
     public void Arm(ButtonControl next)
     {
-        if (!enabled)
+        if (Services.Prefs.GetInt(OptionKey) != 1)
             return;
         armed = next;
         left = Seconds;
