@@ -6,7 +6,7 @@ namespace Taiga.GameSceneBuilder;
 /// </summary>
 public static class LeaveConfirmation
 {
-    public const string Warning = "Счёт этой игры пропадёт, а рекорд и статус останутся.";
+    public const string Warning = "Счёт этой игры пропадёт, а рекорд и ранг останутся.";
 
     public static void AddTo(SceneDocument scene, bool withApp)
     {
