@@ -3,7 +3,7 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// With the settings' «Сразу дальше после верного ответа» on, a right answer goes on by itself: its button to the
+/// With the settings' «Сразу дальше после правильного ответа» on, a right answer goes on by itself: its button to the
 /// next question is pressed once the mark and the explanation have been in view for <see cref="Seconds"/>. The time
 /// stands still while a question over the run (leaving, closing) is open, and nothing is pressed once the run is
 /// over. A wrong answer always waits for the player.

@@ -4,7 +4,7 @@ using Xunit;
 namespace Taiga.Tests.Quiz;
 
 /// <summary>
-/// «Сразу дальше после верного ответа»: with the option on, a right answer goes on by itself after about a second
+/// «Сразу дальше после правильного ответа»: with the option on, a right answer goes on by itself after about a second
 /// and a half; a wrong one, the option off, an open question over the run or the run's end all wait for the player.
 /// </summary>
 public sealed class AutoNextTests
