@@ -13,6 +13,7 @@ namespace Taiga.Desktop.Window;
 internal static class FailureScreen
 {
     private const float Margin = 50f;
+    private const int FrameMilliseconds = 16;
 
     private static readonly Color Background = new(0x1E, 0x2B, 0x22, 0xFF);
     private static readonly Color Ink = new(0xF3, 0xEF, 0xE3, 0xFF);
@@ -53,6 +54,8 @@ internal static class FailureScreen
                 GameWindow.SaveScreenshot(screenshot, log);
             Raylib.EndDrawing();
             fonts.EndFrame();
+            // The window draws as fast as it may (the game's loop keeps its own beat); a still page needs few frames.
+            Thread.Sleep(FrameMilliseconds);
         }
     }
 

@@ -63,7 +63,8 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The frame loop keeps the beat itself, and sleeps between frames.
+        Raylib.SetTargetFPS(0);
         if (!options.SizeGiven)
             FitToMonitor(options.Width, options.Height);
         var window = new GameWindow();
