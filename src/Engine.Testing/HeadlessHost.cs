@@ -1,5 +1,6 @@
 using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
+using Taiga.Engine.Sound;
 using Taiga.Platform;
 
 namespace Taiga.Engine.Testing;
@@ -58,6 +59,9 @@ public sealed class HeadlessHost : IDisposable
 
     public RecordingUrlLauncher Urls { get; } = new();
 
+    /// <summary>What would be heard, followed after every frame as the window's sound device follows it.</summary>
+    public SoundMix Sound { get; } = new();
+
     public PlatformServices Services => World.Services;
 
     /// <summary>Loads a scene of the build list; throws when it cannot, with the logged reason.</summary>
@@ -79,7 +83,10 @@ public sealed class HeadlessHost : IDisposable
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
+        {
             World.Tick();
+            Sound.Follow(World.Clips, World.Time, Audio.Volume);
+        }
     }
 
     public Entity Find(string idOrPath) => World.Find(idOrPath) ?? throw new KeyNotFoundException($"no live object '{idOrPath}'");
