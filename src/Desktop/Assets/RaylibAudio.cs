@@ -15,6 +15,12 @@ namespace Taiga.Desktop.Assets;
 /// </summary>
 public sealed class RaylibAudio : AudioOutput, IDisposable
 {
+    /// <summary>
+    /// Frames in each of a music stream's two halves: 8192 at 22,050 Hz hold 0.37 s, so a slow frame (a software GL,
+    /// a busy machine, a frame loop that rests while nothing moves) does not starve the stream into a gap.
+    /// </summary>
+    public const int StreamBufferFrames = 8192;
+
     private readonly SoundMix mix = new();
     private readonly Dictionary<ClipElement, Music> streams = [];
     private readonly Dictionary<string, Sound[]> sounds = new(StringComparer.Ordinal);
@@ -47,7 +53,11 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
+        {
             log.Error("no sound device could be opened; the game runs silent");
+            return;
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
     }
 
     /// <summary>Brings the device in line with the world's sounds and the global volume; call once a frame.</summary>
