@@ -1,6 +1,5 @@
 using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
-using Taiga.Engine.Sound;
 using Taiga.Platform;
 
 namespace Taiga.Engine.Testing;
@@ -55,9 +54,6 @@ public sealed class HeadlessHost : IDisposable
 
     public RecordingUrlLauncher Urls { get; } = new();
 
-    /// <summary>What would be heard, followed after every frame as the window's sound device follows it.</summary>
-    public SoundMix Sound { get; } = new();
-
     public PlatformServices Services => World.Services;
 
     /// <summary>Loads a scene of the build list; throws when it cannot, with the logged reason.</summary>
@@ -79,10 +75,7 @@ public sealed class HeadlessHost : IDisposable
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
-        {
             World.Tick();
-            Sound.Follow(World.Clips, World.Time, Audio.Volume);
-        }
     }
 
     public Entity Find(string idOrPath) => World.Find(idOrPath) ?? throw new KeyNotFoundException($"no live object '{idOrPath}'");

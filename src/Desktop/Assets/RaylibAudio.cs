@@ -8,7 +8,7 @@ namespace Taiga.Desktop.Assets;
 
 /// <summary>
 /// The sound device. Each frame its master volume follows <see cref="Volume"/>, and it plays the voices of the
-/// engine's <see cref="SoundMix"/> at their gains: music streams while its clip plays (so a kept object's music goes
+/// world's <see cref="SoundMix"/> at their gains: music streams while its clip plays (so a kept object's music goes
 /// on across scene loads) and dips under cues; a cue plays on one of its sound's voices (the first loaded, the
 /// others aliases sharing its samples), so a cue played again while it sounds does not cut itself off. Without a
 /// device (no sound card, no sound server) the game says so once and goes on silent.
@@ -21,7 +21,6 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
     /// </summary>
     public const int StreamBufferFrames = 8192;
 
-    private readonly SoundMix mix = new();
     private readonly Dictionary<ClipElement, Music> streams = [];
     private readonly Dictionary<string, Sound[]> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<(string File, int Slot), long> playing = [];
@@ -42,9 +41,6 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
     /// <summary>True when a sound device is open.</summary>
     public bool IsReady => ready;
 
-    /// <summary>What plays now; followed even without a device, so the game's sound logic runs the same.</summary>
-    public SoundMix Mix => mix;
-
     public void Open(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -64,12 +60,11 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
     public void Follow(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        mix.Follow(world.Clips, world.Time, volume);
         if (!ready)
             return;
         Raylib.SetMasterVolume(volume);
         live.Clear();
-        var voices = mix.Voices;
+        var voices = world.Sound.Voices;
         for (var i = 0; i < voices.Count; i++)
         {
             var voice = voices[i];

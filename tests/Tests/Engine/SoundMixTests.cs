@@ -20,14 +20,14 @@ public sealed class SoundMixTests
         Assert.Equal(1f, Music(player.Game.Host).Gain);
 
         player.Answer(right: false);
-        var wrong = Assert.Single(player.Game.Host.Sound.Voices, v => !v.Loop);
+        var wrong = Assert.Single(player.Game.Host.World.Sound.Voices, v => !v.Loop);
         Assert.Equal(("wrong", 0, 1f), (wrong.Name, wrong.Slot, wrong.Gain));
         var music = new List<float>();
         var cueFrames = 0;
         for (var frame = 0; frame < 90; frame++)
         {
             music.Add(Music(player.Game.Host).Gain);
-            cueFrames += player.Game.Host.Sound.Voices.Count(v => !v.Loop);
+            cueFrames += player.Game.Host.World.Sound.Voices.Count(v => !v.Loop);
             player.Frames(1);
         }
 
@@ -50,17 +50,17 @@ public sealed class SoundMixTests
         player.Press("1");
         player.Answer(right: true);
         player.Press("Space");
-        var first = Assert.Single(player.Game.Host.Sound.Voices, v => !v.Loop);
+        var first = Assert.Single(player.Game.Host.World.Sound.Voices, v => !v.Loop);
         player.Answer(right: true);
 
-        var cues = player.Game.Host.Sound.Voices.Where(v => !v.Loop).OrderBy(v => v.StartedAt).ToArray();
+        var cues = player.Game.Host.World.Sound.Voices.Where(v => !v.Loop).OrderBy(v => v.StartedAt).ToArray();
         Assert.Equal(2, cues.Length);
         Assert.Same(first, cues[0]);
         Assert.Equal(("right", 0, "right", 1), (cues[0].Name, cues[0].Slot, cues[1].Name, cues[1].Slot));
         Assert.Equal(1f, cues[1].Gain);
         // The first is not cut: it falls over a few frames, then lets go of its voice.
         var fading = new List<float> { first.Gain };
-        while (player.Game.Host.Sound.Voices.Contains(first))
+        while (player.Game.Host.World.Sound.Voices.Contains(first))
         {
             player.Frames(1);
             fading.Add(first.Gain);
@@ -71,10 +71,10 @@ public sealed class SoundMixTests
 
         // Once both have rung, the next play takes the first voice again.
         player.Frames(60);
-        Assert.DoesNotContain(player.Game.Host.Sound.Voices, v => !v.Loop);
+        Assert.DoesNotContain(player.Game.Host.World.Sound.Voices, v => !v.Loop);
         player.Press("Space");
         player.Answer(right: true);
-        Assert.Equal(0, Assert.Single(player.Game.Host.Sound.Voices, v => !v.Loop).Slot);
+        Assert.Equal(0, Assert.Single(player.Game.Host.World.Sound.Voices, v => !v.Loop).Slot);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class SoundMixTests
         player.Answer(right: false);
         Assert.True(player.InView("gameOver"));
 
-        var cues = player.Game.Host.Sound.Voices.Where(v => !v.Loop).Select(v => v.Name).ToArray();
+        var cues = player.Game.Host.World.Sound.Voices.Where(v => !v.Loop).Select(v => v.Name).ToArray();
         Assert.Contains("gameover", cues);
         Assert.Equal(1, player.Plays("gameOver"));
         player.Frames(6);
@@ -115,9 +115,9 @@ public sealed class SoundMixTests
         menu.Host.Services.App.LoadScene(1);
         menu.Wait(0.5f).Press("Space", 0.5f).Key("1");
         Assert.Same(music, Music(menu.Host));
-        var cue = Assert.Single(menu.Host.Sound.Voices, v => !v.Loop);
+        var cue = Assert.Single(menu.Host.World.Sound.Voices, v => !v.Loop);
         Assert.True(cue.Gain > 0f, "the cue plays");
-        Assert.All(menu.Host.Sound.Voices, v => Assert.Equal(0f, v.Output));
+        Assert.All(menu.Host.World.Sound.Voices, v => Assert.Equal(0f, v.Output));
     }
 
     [Fact]
@@ -132,14 +132,14 @@ public sealed class SoundMixTests
             chime.SetActive(false);
             host.Frames(1);
         }
-        var dings = host.Sound.Voices.Where(v => v.Name == "ding").ToArray();
+        var dings = host.World.Sound.Voices.Where(v => v.Name == "ding").ToArray();
         Assert.InRange(dings.Length, 1, SoundMix.VoicesPerSound);
         Assert.Equal(dings.Length, dings.Select(v => v.Slot).Distinct().Count());
-        Assert.Equal(["tune", "tune"], host.Sound.Voices.Where(v => v.Loop).Select(v => v.Name));
+        Assert.Equal(["tune", "tune"], host.World.Sound.Voices.Where(v => v.Loop).Select(v => v.Name));
 
         host.Find("room").SetActive(false);
         host.Frames(30);
-        var kept = Assert.Single(host.Sound.Voices);
+        var kept = Assert.Single(host.World.Sound.Voices);
         Assert.Equal(("tune", 0.5f), (kept.Name, kept.Gain));
     }
 
@@ -163,5 +163,5 @@ public sealed class SoundMixTests
         Assert.Equal(2.0, SoundLength.Of(Path.Combine(GameSceneHost.Assets, "audio", "gameover.qoa"))!.Value, 3);
     }
 
-    private static Voice Music(HeadlessHost host) => Assert.Single(host.Sound.Voices, v => v.Loop);
+    private static Voice Music(HeadlessHost host) => Assert.Single(host.World.Sound.Voices, v => v.Loop);
 }
