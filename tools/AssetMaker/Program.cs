@@ -3,7 +3,9 @@ using Taiga.AssetMaker;
 // Regenerates the pictures and sounds under assets/ from the code in this tool.
 //   --check      report the files that differ from what the tool makes, and write nothing
 //   --out PATH   use PATH instead of the checkout's assets folder
+//   --icons DIR  write the desktops' icon set (PNGs at every size, .ico, .icns) into DIR instead
 string? output = null;
+string? icons = null;
 var check = false;
 for (var i = 0; i < args.Length; i++)
 {
@@ -15,9 +17,27 @@ for (var i = 0; i < args.Length; i++)
         case "--out" when i + 1 < args.Length:
             output = args[++i];
             break;
+        case "--icons" when i + 1 < args.Length:
+            icons = args[++i];
+            break;
         default:
-            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --check, --out PATH");
+            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --check, --out PATH, --icons DIR");
             return 2;
+    }
+}
+
+if (icons is not null)
+{
+    try
+    {
+        foreach (var path in IconSet.Write(icons))
+            Console.WriteLine($"wrote {path} ({new FileInfo(path).Length:N0} bytes)");
+        return 0;
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"{icons}: the icons cannot be written: {error.Message}");
+        return 1;
     }
 }
 
