@@ -105,19 +105,10 @@ public sealed class RunningGame : IDisposable
         prepare?.Invoke(data);
         var opened = Path.Combine(artefacts, "opened.txt");
         var stubs = WriteOpenerStandIn(artefacts);
-        if (!File.Exists(E2ePaths.Game))
-            throw new FileNotFoundException($"the game is not built at {E2ePaths.Game}");
-        var server = XServer.Start();
         var statusPath = Path.Combine(artefacts, "status.json");
-        var start = new ProcessStartInfo(E2ePaths.DotnetHost)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = artefacts,
-        };
-        foreach (var argument in new[] { E2ePaths.Game, "--data-dir", data, "--status", statusPath }.Concat(arguments))
-            start.ArgumentList.Add(argument);
+        var start = E2ePaths.StartOf(new[] { "--data-dir", data, "--status", statusPath }.Concat(arguments));
+        start.WorkingDirectory = artefacts;
+        var server = XServer.Start();
         start.Environment["DISPLAY"] = server.Display;
         start.Environment["PATH"] = stubs + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
         start.Environment["TAIGA_E2E_OPENED"] = opened;

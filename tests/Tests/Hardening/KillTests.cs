@@ -63,12 +63,7 @@ public sealed class KillTests
 
     private static Process Start(string data, string[] arguments)
     {
-        var start = new ProcessStartInfo(E2ePaths.DotnetHost) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(E2ePaths.Game);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data);
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
+        var start = E2ePaths.StartOf(new[] { "--data-dir", data }.Concat(arguments));
         var process = Process.Start(start)!;
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();

@@ -1,0 +1,22 @@
+using Taiga.Tests.EndToEnd;
+using Xunit;
+
+namespace Taiga.Tests.Release;
+
+/// <summary>
+/// A window test of a release as a player has it: "tarball" unpacks dist/'s Linux tarball, "installed" plays the
+/// executable TAIGA_EXE names (.ci/run installs the .deb and names /usr/bin/taiga). Skipped, saying why, without one.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class InstalledFactAttribute : FactAttribute
+{
+    public InstalledFactAttribute(string copy)
+    {
+        if (XServer.Missing() is { } missing)
+            Skip = $"no X server can be started here ({missing} is not on the PATH); .ci/run installs it";
+        else if (copy == "tarball" && !File.Exists(ReleaseFiles.Of("linux-x64")))
+            Skip = $"dist/{Path.GetFileName(ReleaseFiles.Of("linux-x64"))} is not built; `bash tools/release.sh` builds it";
+        else if (copy == "installed" && E2ePaths.Release is null)
+            Skip = "TAIGA_EXE names no installed game; .ci/run installs the .deb and sets it";
+    }
+}
