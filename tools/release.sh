@@ -108,6 +108,10 @@ gzip -9n <"$work/taiga.6" >"$deb/usr/share/man/man6/taiga.6.gz"
   sed -n '/^License: ParaType-Free-Font-License/,/^$/p' assets/fonts/PTSans-LICENSE.txt
 } >"$deb/usr/share/doc/taiga/copyright"
 chmod 0644 "$deb/usr/share/doc/taiga/"* "$deb/usr/share/metainfo/"*
+if [[ -e $linux/libSystem.IO.Compression.Native.so ]]; then
+  # A JIT build carries the runtime's own compression library, which has zlib built in.
+  install -D -m 0644 /dev/stdin "$deb/usr/share/lintian/overrides/taiga" <<<"taiga: embedded-library zlib [usr/lib/taiga/libSystem.IO.Compression.Native.so]"
+fi
 # What the executable and Raylib link against, from the libraries' own packages; GLFW and the sound library open
 # the X, GL and ALSA libraries at run time, so those are named by hand.
 mkdir -p "$work/shlibs/debian"

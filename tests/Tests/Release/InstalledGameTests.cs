@@ -82,7 +82,7 @@ public sealed partial class InstalledGameTests
             var (code, found) = Run("xdotool", elsewhere, environment, ["search", "--onlyvisible", "--name", "^Тайга$"]);
             window = code == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
         }
-        Assert.True(window is not null, $"no window named «Тайга» appeared; the game said: {start.Output}");
+        Assert.True(window is not null, $"no window named «Тайга» appeared; the game said: {Said(start.Output)}");
         // The icon is set once the window is up, a frame or so after it appears.
         var icon = "";
         for (var tries = 0; tries < 50 && !icon.Contains("= 256, 256, ", StringComparison.Ordinal) && !game.HasExited; tries++)
@@ -92,7 +92,8 @@ public sealed partial class InstalledGameTests
         }
         Assert.True(icon.Contains("= 256, 256, ", StringComparison.Ordinal), $"the window has not the game's 256-pixel icon: {icon[..Math.Min(icon.Length, 200)]}");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop after its frames");
-        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}: {start.Output}");
+        game.WaitForExit();
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}: {Said(start.Output)}");
 
         var shown = GameStatus.Parse(File.ReadAllText(status));
         Assert.True(shown.HasText($"Рекорд: {Best} из 100"), $"the menu does not show the stored best of {Best}");
@@ -135,6 +136,12 @@ public sealed partial class InstalledGameTests
             lock (output)
                 return (process.ExitCode, output.ToString());
         }
+    }
+
+    private static string Said(System.Text.StringBuilder output)
+    {
+        lock (output)
+            return output.ToString();
     }
 
     [GeneratedRegex(@"^exec\s+(/\S+)", RegexOptions.Multiline)]
