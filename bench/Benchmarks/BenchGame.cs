@@ -1,7 +1,7 @@
 using Taiga.App;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 
 namespace Taiga.Benchmarks;
 

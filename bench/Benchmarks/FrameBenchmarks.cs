@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Taiga.Desktop;
-using Taiga.Engine.Hosting;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Overlays;
+using Taiga.Engine.Testing;
 
 namespace Taiga.Benchmarks;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 
 namespace Taiga.Benchmarks;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.Platform;
 using Taiga.Quiz;
 

@@ -1,5 +1,5 @@
 using Taiga.App;
-using Taiga.Desktop;
+using Taiga.Desktop.Window;
 using Taiga.Engine.Services;
 
 var (options, error) = GameOptions.Parse(args);

@@ -17,7 +17,7 @@ public sealed record WorldOptions
     /// <summary>The component classes the game's scene files may name.</summary>
     public required ComponentCatalog Catalog { get; init; }
 
-    public PrefsStore? Prefs { get; init; }
+    public required PrefsStore Prefs { get; init; }
 
     public RandomSource? Random { get; init; }
 

@@ -28,11 +28,12 @@ public static class IntroCard
         Controls.Label(scene, id + ".note", id, Layout.IntroNote, "", Palette.CardText);
 
         var draw = new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel");
+        var shown = HistoryLog.Shown;
         var hide = new BindingEntry(id, "Open", "OpenPanel");
         Controls.Primary(scene, Ids.PlainStart, id, Layout.PlainStart, "Начать: 2 жизни", Layout.BodyText, PlainKeys,
-            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw, hide);
+            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw, shown, hide);
         Controls.Primary(scene, Ids.RankStart, id, Layout.RankStart, "Начать с жизнями по рангу", Layout.BodyText, RankKeys,
-            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw, hide)
+            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw, shown, hide)
             .Inactive();
     }
 }

@@ -20,7 +20,7 @@ public static class LeaveConfirmation
         Controls.Label(scene, card + ".text", card, Layout.ConfirmText, Warning, Palette.CardText);
         Controls.Secondary(scene, id + ".stay", card, Layout.ConfirmStay, "Остаться", Layout.BodyText, Controls.Back,
             new BindingEntry(id, "Open", "OpenPanel"));
-        BindingEntry[] leave = withApp ? [new(Ids.Controller, "LoadScene", "MainController", 0)] : [];
+        BindingEntry[] leave = withApp ? [HistoryLog.Abandon, new(Ids.Controller, "LoadScene", "MainController", 0)] : [HistoryLog.Abandon];
         Controls.Plate(scene, id + ".leave", card, Layout.ConfirmLeave, Palette.Wrong, "Выйти", Layout.BodyText, Palette.WrongText, Controls.Confirm, leave);
     }
 }

@@ -1,7 +1,10 @@
 using System.Diagnostics;
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Overlays;
+using Taiga.Desktop.Window;
 using Taiga.Engine;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 
 namespace Taiga.Monkey;
 

@@ -1,8 +1,8 @@
 using System.Runtime.Serialization;
 using Taiga.App;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.Platform;
 
 namespace Taiga.SaveFuzz;

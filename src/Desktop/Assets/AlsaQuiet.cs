@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Assets;
 
 /// <summary>
 /// Keeps the ALSA library from printing its own lines on standard error (on a machine without a sound card it

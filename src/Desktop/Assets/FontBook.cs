@@ -3,7 +3,7 @@ using Raylib_cs;
 using Taiga.Engine.Text;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Assets;
 
 /// <summary>
 /// The game's font. Texts are measured with advances read once from the font file (as the scene tools measure them), and drawn with the

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Assets;
 
 /// <summary>
 /// The game's font rasterised at one pixel size on the processor only (its glyphs and their atlas image), so that it

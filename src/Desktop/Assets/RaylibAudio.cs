@@ -3,7 +3,7 @@ using Taiga.Engine;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Assets;
 
 /// <summary>
 /// The sound device. Each frame its master volume follows <see cref="Volume"/>, and the world's sounds follow what

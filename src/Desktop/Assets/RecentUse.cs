@@ -1,4 +1,4 @@
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Assets;
 
 /// <summary>
 /// Which of some loaded things were used least recently, counted in frames, so that the oldest can be let go

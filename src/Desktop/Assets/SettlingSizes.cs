@@ -1,4 +1,4 @@
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Assets;
 
 /// <summary>
 /// Which font sizes not rasterised yet are worth rasterising now: every size the first frame draws; after it, a size

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Assets;
 
 /// <summary>The scenes' pictures as textures, each loaded on first use; a picture that cannot be loaded is reported once and drawn as a plain box.</summary>
 internal sealed class TextureCache(string picturesPath, Log log) : IDisposable

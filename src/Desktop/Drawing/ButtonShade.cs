@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Drawing;
 
 /// <summary>
 /// The feedback of a button's colour: under the pointer a dark button lightens and a light one darkens (lightening

@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Drawing;
 
 /// <summary>Where a control's key hint sits: a small rounded badge inside its right edge, vertically centred.</summary>
 internal static class KeyBadge

@@ -1,6 +1,8 @@
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Drawing;
 
 /// <summary>
 /// Where a text is laid out: its object's box, narrowed so that it stays clear of its button's key hint. The renderer

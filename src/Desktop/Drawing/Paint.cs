@@ -2,7 +2,7 @@ using Raylib_cs;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Drawing;
 
 /// <summary>Conversions from the game's colours and design rectangles to Raylib's.</summary>
 internal static class Paint

@@ -1,4 +1,4 @@
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>
 /// The player's input of one frame: the pointer in design pixels of the whole screen; whether the primary button

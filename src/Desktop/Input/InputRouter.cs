@@ -1,6 +1,7 @@
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>
 /// Turns the player's pointer and keys into button clicks and scrollbar moves, at most one click a frame (the

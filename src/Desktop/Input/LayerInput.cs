@@ -1,7 +1,8 @@
+using Taiga.Desktop.Overlays;
 using Taiga.Engine;
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>
 /// Sends a frame's input to the topmost layer only, so a popup is modal: a press under way when a popup opens or

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Taiga.Desktop.Layout;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>Reads the frame's mouse, touch and keys from Raylib, the pointer mapped into design pixels.</summary>
 internal sealed class RaylibInput

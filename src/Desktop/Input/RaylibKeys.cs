@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>Every key name the scenes use, with its hint and its keyboard keys (digits also on the keypad).</summary>
 internal static class RaylibKeys

@@ -1,6 +1,6 @@
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>The pointer as the game logic sees it: held while the primary button or a touch is, unless a popup takes the input.</summary>
 public sealed class RaylibPointer : PointerState

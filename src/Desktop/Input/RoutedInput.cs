@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>What the player's input of a frame does to the scene, to be run between frames (reused: good until the next frame is routed).</summary>
 internal sealed class RoutedInput

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Input;
 
 /// <summary>
 /// Key presses given on the command line, each at a frame ("Space@5,1@40"), added to what the keyboard gives that

@@ -1,7 +1,8 @@
+using Taiga.Desktop.Layout;
 using Taiga.Engine;
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Overlays;
 
 /// <summary>
 /// The layout of each layer of the world as it was last drawn: the scene at the bottom, the overlays over it. Only

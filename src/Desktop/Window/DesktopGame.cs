@@ -1,10 +1,14 @@
 using Taiga.App;
+using Taiga.Desktop.Assets;
+using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Engine;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Text;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>The game in its window: the window, the sound device, the font and pictures, and the world on the desktop's clock, pointer and sound.</summary>
 internal static class DesktopGame

@@ -1,7 +1,12 @@
 using Raylib_cs;
+using Taiga.Desktop.Assets;
+using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
+using Taiga.Desktop.Overlays;
 using Taiga.Engine;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// One window frame: the player's input goes to the topmost layer as it was last drawn (clicks run between frames,

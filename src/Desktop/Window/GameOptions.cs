@@ -1,6 +1,7 @@
 using System.Globalization;
+using Taiga.Desktop.Input;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>The command line of the game.</summary>
 public sealed record GameOptions

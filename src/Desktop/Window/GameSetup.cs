@@ -4,7 +4,7 @@ using Taiga.Engine.Loading;
 using Taiga.Engine.Services;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>The game as the engine is told of it: its components, its save record, its house ad and its folders.</summary>
 internal static class GameSetup

@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Taiga.Desktop.Layout;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>The game's window: resizable, 60 frames a second, fullscreen on F11, closed by its close button only (Esc belongs to the game).</summary>
 internal sealed class GameWindow : IDisposable

@@ -1,8 +1,11 @@
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
+using Taiga.Desktop.Overlays;
 using Taiga.Engine;
 using Taiga.Engine.Services;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// The game without a window or sound: 1/60 s of game time a frame. With a frame count it runs as fast as it can
@@ -14,7 +17,7 @@ internal static class HeadlessRun
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with { Clock = new ManualClock() });
+        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with { Clock = new FixedStepClock() });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;

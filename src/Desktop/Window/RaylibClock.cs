@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>The window's frame time, capped so that a stall (a dragged window, a slow disk) does not jump the game ahead.</summary>
 public sealed class RaylibClock : FrameClock

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Taiga.Platform;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// The player's F12 screenshots. Raylib takes them itself, as "screenshot000.png", "screenshot001.png"… in the folder

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>File names for the player's screenshots, by the time they were taken, never over an older one.</summary>
 internal static class ScreenshotName

@@ -1,7 +1,7 @@
 using Taiga.Engine;
 using Taiga.Engine.Loading;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 internal static class Startup
 {

@@ -1,8 +1,11 @@
 using System.Text;
 using System.Text.Json;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
+using Taiga.Desktop.Overlays;
 using Taiga.Engine;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// What the game shows, kept in a small JSON file for scripts and end-to-end tests, so that they wait for a state

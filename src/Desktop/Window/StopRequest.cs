@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// Turns Ctrl+C and a termination signal into an orderly quit, so the frame loop ends and pending preferences are

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// Asks the X server whether it answers, before Raylib tries (a display that cannot be opened crashes Raylib), and

@@ -30,6 +30,17 @@ internal static class ValueReader
                 colours.Add(scene.Colour(entry, field));
             return colours.ToArray();
         }
+        if (type == typeof(string[]))
+            return Array(value, field, scene, "strings", (entry, name) => scene.String(entry, name));
+        if (type == typeof(int[]))
+        {
+            return Array(value, field, scene, "32-bit integers", (entry, name) =>
+                entry.ValueKind == JsonValueKind.Number && entry.TryGetInt32(out var n) ? n : throw scene.Fail(name, "a 32-bit integer is required"));
+        }
+        if (type == typeof(SceneObject[]))
+            return Array<SceneObject>(value, field, scene, "references", (entry, name) => scene.Reference(entry, name));
+        if (typeof(Component).IsAssignableFrom(type))
+            return ComponentOf(value, type, field, scene);
         if (type == typeof(Picture))
             return scene.Picture(value, field);
         if (type == typeof(SceneObject) || type == typeof(Entity))
@@ -47,5 +58,34 @@ internal static class ValueReader
             throw scene.Fail(field, $"object '{entity.Id}' has no {type.Name}");
         }
         throw scene.Fail(field, $"fields of type {type.Name} cannot be set from a scene file");
+    }
+
+    private static T[] Array<T>(JsonElement value, string field, SceneReader scene, string what, Func<JsonElement, string, T> read)
+    {
+        if (value.ValueKind != JsonValueKind.Array)
+            throw scene.Fail(field, $"an array of {what} is required");
+        var items = new T[value.GetArrayLength()];
+        var index = 0;
+        foreach (var entry in value.EnumerateArray())
+        {
+            items[index] = read(entry, $"{field}[{index}]");
+            index++;
+        }
+        return items;
+    }
+
+    /// <summary><c>{ "ref": "id", "component": "Name" }</c>: the component of that class on the object.</summary>
+    private static Component ComponentOf(JsonElement value, Type type, string field, SceneReader scene)
+    {
+        var entity = scene.Reference(value, field);
+        if (!value.TryGetProperty("component", out var nameValue) || nameValue.ValueKind != JsonValueKind.String)
+            throw scene.Fail(field, $"a component reference {{\"ref\": \"id\", \"component\": \"{type.Name}\"}} is required");
+        var name = nameValue.GetString()!;
+        foreach (var component in entity.Components)
+        {
+            if (component.GetType().Name == name && type.IsInstanceOfType(component))
+                return component;
+        }
+        throw scene.Fail(field, $"object '{entity.Id}' has no component {name} that is a {type.Name}");
     }
 }

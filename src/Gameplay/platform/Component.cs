@@ -14,6 +14,9 @@ namespace Taiga.Platform;
 /// Within each step, components run in scene order: objects in the order the scene file lists them, and the
 /// components of one object in the order they are listed on it. All pending starts of a frame run before its updates.
 /// A step that throws ends where it threw; the engine logs it and carries on with the next component.
+/// A scene load or an overlay asked for during a frame happens at its end, after every update: the new objects'
+/// components awake then and start in the next frame. A click or a scrollbar move runs its bindings between two
+/// frames, before the next frame's starts.
 /// </remarks>
 public abstract class Component
 {

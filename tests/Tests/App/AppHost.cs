@@ -1,4 +1,4 @@
-using Taiga.Engine.Hosting;
+using Taiga.Engine.Testing;
 using Taiga.Platform;
 
 namespace Taiga.Tests.App;

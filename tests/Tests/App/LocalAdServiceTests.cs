@@ -1,5 +1,6 @@
 using Taiga.App;
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Xunit;
 
 namespace Taiga.Tests.App;

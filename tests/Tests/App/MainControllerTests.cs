@@ -1,5 +1,5 @@
 using Taiga.App;
-using Taiga.Engine.Hosting;
+using Taiga.Engine.Testing;
 using Xunit;
 
 namespace Taiga.Tests.App;
@@ -226,6 +226,24 @@ public sealed class MainControllerTests : IDisposable
         Assert.Equal(3, Controller.Score);
         Assert.Contains("SavePlayer failed: IOException", Assert.Single(host.Log.Lines.Skip(before)), StringComparison.Ordinal);
         Assert.Equal(SaveBytes.For(3), File.ReadAllBytes(host.SavePath()));
+    }
+
+    [Fact]
+    public void A_save_that_keeps_failing_the_same_way_is_one_kind_of_failure()
+    {
+        host.Load(AppHost.ControllerScene);
+        host.Frames();
+        var before = host.Log.Lines.Count;
+        // Each try makes a temporary file of its own name; that name is no part of what went wrong.
+        Directory.Delete(host.DataPath, recursive: true);
+
+        for (var i = 0; i < 50; i++)
+            host.Click("save");
+
+        var line = Assert.Single(host.Log.Lines.Skip(before));
+        Assert.Contains("SavePlayer failed: DirectoryNotFoundException", line, StringComparison.Ordinal);
+        Assert.Contains(host.SavePath(), line, StringComparison.Ordinal);
+        Assert.DoesNotContain(".tmp", line, StringComparison.Ordinal);
     }
 
     [Fact]

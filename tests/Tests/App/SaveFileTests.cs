@@ -1,5 +1,5 @@
 using Taiga.App;
-using Taiga.Engine.Hosting;
+using Taiga.Engine.Testing;
 using Xunit;
 
 namespace Taiga.Tests.App;

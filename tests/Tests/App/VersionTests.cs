@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Taiga.App;
 using Taiga.AssetMaker;
-using Taiga.Desktop;
+using Taiga.Desktop.Window;
 using Taiga.Tests.Menu;
 using Xunit;
 

@@ -1,6 +1,6 @@
-using Taiga.Desktop;
-using Taiga.Engine.Hosting;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Testing;
 
 namespace Taiga.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Window;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;

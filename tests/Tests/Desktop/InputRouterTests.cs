@@ -1,5 +1,5 @@
 using System.Globalization;
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;

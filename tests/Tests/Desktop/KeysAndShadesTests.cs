@@ -1,4 +1,5 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Input;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
 using Xunit;

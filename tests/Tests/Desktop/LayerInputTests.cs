@@ -1,4 +1,5 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Overlays;
 using Taiga.Tests.Engine;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using Taiga.App;
-using Taiga.Desktop;
+using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Text;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Taiga.Desktop;
-using Taiga.Engine.Services;
+using Taiga.Desktop.Window;
+using Taiga.Engine.Testing;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;

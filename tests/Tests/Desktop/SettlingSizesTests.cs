@@ -1,4 +1,4 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Assets;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;

@@ -1,5 +1,8 @@
 using System.Text.Json;
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
+using Taiga.Desktop.Overlays;
+using Taiga.Desktop.Window;
 using Taiga.Tests.Engine;
 using Xunit;
 

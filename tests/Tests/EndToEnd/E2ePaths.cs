@@ -16,23 +16,25 @@ public static class E2ePaths
 
     public static string Assets { get; } = Path.Combine(Root, "assets");
 
-    /// <summary>The executable of an installed or unpacked release (TAIGA_EXE), played instead of the build when set.</summary>
-    public static string? Release { get; } = Environment.GetEnvironmentVariable("TAIGA_EXE") is { Length: > 0 } exe ? exe : null;
-
     /// <summary>
-    /// How to start the game with these arguments: the release's executable itself when TAIGA_EXE names one, else the
-    /// build through the dotnet host. Throws when the game to be played is not there.
+    /// The game's executable when the variable <c>TAIGA_EXE</c> names one (a native build, an installed game); null
+    /// runs the built <see cref="Game"/> on the tests' own dotnet host.
     /// </summary>
-    public static ProcessStartInfo StartOf(IEnumerable<string> arguments)
+    public static string? Executable => Environment.GetEnvironmentVariable("TAIGA_EXE") is { Length: > 0 } exe ? exe : null;
+
+    /// <summary>How to start the game: the executable of <c>TAIGA_EXE</c>, or the dotnet host with the built game, before the game's own arguments.</summary>
+    public static ProcessStartInfo StartInfo()
     {
-        var program = Release ?? Game;
-        if (!File.Exists(program))
-            throw new FileNotFoundException(Release is null ? $"the game is not built at {Game}" : $"TAIGA_EXE names {Release}, which does not exist");
-        var start = new ProcessStartInfo(Release ?? DotnetHost) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        if (Release is null)
-            start.ArgumentList.Add(Game);
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
+        if (Executable is { } exe)
+        {
+            return File.Exists(exe)
+                ? new ProcessStartInfo(exe) { UseShellExecute = false }
+                : throw new FileNotFoundException($"TAIGA_EXE names {exe}, which is not there");
+        }
+        if (!File.Exists(Game))
+            throw new FileNotFoundException($"the game is not built at {Game}");
+        var start = new ProcessStartInfo(DotnetHost) { UseShellExecute = false };
+        start.ArgumentList.Add(Game);
         return start;
     }
 

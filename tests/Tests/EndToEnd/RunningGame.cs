@@ -71,7 +71,7 @@ public sealed class RunningGame : IDisposable
     /// <summary>Writes a measured figure among the artefacts (timings.txt).</summary>
     public void Record(string line) => File.AppendAllText(Path.Combine(Artefacts, "timings.txt"), line + Environment.NewLine);
 
-    /// <summary>True once the game has ended by a signal (its exit code above 128, as the dotnet host reports one).</summary>
+    /// <summary>True once the game has ended by a signal (its exit code above 128: .NET reports a signal as 128 plus its number).</summary>
     public bool ExitedBySignal => process.HasExited && process.ExitCode > 128;
 
     /// <summary>The last status read.</summary>
@@ -105,10 +105,14 @@ public sealed class RunningGame : IDisposable
         prepare?.Invoke(data);
         var opened = Path.Combine(artefacts, "opened.txt");
         var stubs = WriteOpenerStandIn(artefacts);
-        var statusPath = Path.Combine(artefacts, "status.json");
-        var start = E2ePaths.StartOf(new[] { "--data-dir", data, "--status", statusPath }.Concat(arguments));
+        var start = E2ePaths.StartInfo();
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         start.WorkingDirectory = artefacts;
         var server = XServer.Start();
+        var statusPath = Path.Combine(artefacts, "status.json");
+        foreach (var argument in new[] { "--data-dir", data, "--status", statusPath }.Concat(arguments))
+            start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = server.Display;
         start.Environment["PATH"] = stubs + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
         start.Environment["TAIGA_E2E_OPENED"] = opened;

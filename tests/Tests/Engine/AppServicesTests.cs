@@ -1,4 +1,5 @@
 using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Xunit;
 
 namespace Taiga.Tests.Engine;

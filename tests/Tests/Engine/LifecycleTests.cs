@@ -1,4 +1,4 @@
-using Taiga.Engine.Hosting;
+using Taiga.Engine.Testing;
 using Xunit;
 
 namespace Taiga.Tests.Engine;

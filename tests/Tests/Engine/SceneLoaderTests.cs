@@ -97,7 +97,7 @@ public sealed class SceneLoaderTests
         try
         {
             File.WriteAllText(Path.Combine(assets, "palette.json"), json);
-            using var host = new Taiga.Engine.Hosting.HeadlessHost(TestGame.Options with { AssetsPath = assets });
+            using var host = new Taiga.Engine.Testing.HeadlessHost(TestGame.Options with { AssetsPath = assets });
 
             Assert.Contains(problem, Assert.Single(host.Log.Lines), StringComparison.Ordinal);
             Assert.Empty(host.World.Palette.Colours);

@@ -1,4 +1,5 @@
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Overlays;
 using Xunit;
 
 namespace Taiga.Tests.Hardening;

@@ -1,5 +1,7 @@
 using Taiga.App;
-using Taiga.Desktop;
+using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Text;
 using Taiga.Platform;

@@ -1,7 +1,7 @@
-using Taiga.Desktop;
-using Taiga.Engine.Hosting;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
-using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.Platform;
 
 namespace Taiga.Tests.Menu;

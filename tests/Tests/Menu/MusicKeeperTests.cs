@@ -1,6 +1,6 @@
 using System.Reflection;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Testing;
 using Taiga.Menu;
 using Taiga.Platform;
 using Xunit;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Taiga.Engine.Hosting;
+using Taiga.Engine.Testing;
 using Taiga.Menu;
 using Taiga.Platform;
 using Xunit;

@@ -1,7 +1,8 @@
 using Taiga.App;
-using Taiga.Desktop;
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
-using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.Quiz;
 
 namespace Taiga.Tests.Quiz;
@@ -137,6 +138,9 @@ public sealed class GamePlayer : IDisposable
     public string Text(string id) => Game.Text(id);
 
     public void Frames(int count = 1) => Game.Host.Frames(count);
+
+    /// <summary>Runs frames until an end panel that has just come up takes presses (a little over its second).</summary>
+    public void WaitTillReady() => Frames((int)MathF.Ceiling(1.05f / Game.Host.Clock.FrameTime) + 1);
 
     public void Dispose() => Game.Dispose();
 

@@ -1,6 +1,6 @@
 using System.Text;
-using Taiga.Engine.Hosting;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Testing;
 using Taiga.Quiz;
 
 namespace Taiga.Tests.Quiz;

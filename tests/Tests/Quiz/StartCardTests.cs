@@ -80,7 +80,7 @@ public sealed class StartCardTests
     [Fact]
     public void Before_the_first_frame_only_the_plain_start_can_be_pressed_and_it_agrees_with_the_lives_the_quiz_starts_with()
     {
-        var prefs = new Taiga.Engine.Services.MemoryPrefsStore();
+        var prefs = new Taiga.Engine.Testing.MemoryPrefsStore();
         prefs.SetInt("score4", 45);
         using var game = new GameSceneHost(prefs);
         game.Random.Enqueue(3);

@@ -16,7 +16,7 @@ public sealed class InstalledFactAttribute : FactAttribute
             Skip = $"no X server can be started here ({missing} is not on the PATH); .ci/run installs it";
         else if (copy == "tarball" && !File.Exists(ReleaseFiles.Of("linux-x64")))
             Skip = $"dist/{Path.GetFileName(ReleaseFiles.Of("linux-x64"))} is not built; `bash tools/release.sh` builds it";
-        else if (copy == "installed" && E2ePaths.Release is null)
+        else if (copy == "installed" && E2ePaths.Executable is null)
             Skip = "TAIGA_EXE names no installed game; .ci/run installs the .deb and sets it";
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class InstalledGameTests
     [InstalledFact("installed")]
     public void The_installed_game_plays_from_any_folder_with_the_users_data()
     {
-        var exe = E2ePaths.Release!;
+        var exe = E2ePaths.Executable!;
         // A launcher script hands over to the real executable: watch that one's folder too.
         var text = File.ReadAllText(exe);
         var real = LauncherTarget().Match(text) is { Success: true } found ? found.Groups[1].Value : exe;

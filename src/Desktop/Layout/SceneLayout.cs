@@ -1,0 +1,174 @@
+using Taiga.Engine.Scene;
+
+namespace Taiga.Desktop.Layout;
+
+/// <summary>
+/// Where every visible object of the scene is drawn, in draw order (depth first, scene order): the one list that
+/// both the renderer and the pointer use, so a click always meets what the player saw.
+/// </summary>
+internal sealed class SceneLayout
+{
+    private readonly List<LayoutItem> items = [];
+    private readonly List<StripArea> strips = [];
+    private double now = double.PositiveInfinity;
+
+    public IReadOnlyList<LayoutItem> Items => items;
+
+    public IReadOnlyList<StripArea> Strips => strips;
+
+    public static SceneLayout Build(IReadOnlyList<Entity> roots, double now = double.PositiveInfinity)
+    {
+        var layout = new SceneLayout();
+        layout.Refill(roots, now);
+        return layout;
+    }
+
+    /// <summary>Lays the scene out again in this same instance, its lists reused, as it stands at game time <paramref name="now"/>.</summary>
+    public void Refill(IReadOnlyList<Entity> roots, double now = double.PositiveInfinity)
+    {
+        ArgumentNullException.ThrowIfNull(roots);
+        this.now = now;
+        items.Clear();
+        strips.Clear();
+        for (var i = 0; i < roots.Count; i++)
+            Add(roots[i], LayoutFrame.Identity, null, -1, null);
+    }
+
+    /// <summary>The item drawn for this object this frame, or null when it is not in view.</summary>
+    public LayoutItem? ItemOf(Entity entity)
+    {
+        foreach (var item in items)
+        {
+            if (item.Entity == entity)
+                return item;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The length of a strip's content along its axis: from its start to the far edge of the last child, with the
+    /// margin before the first child repeated after the last, so that a centred first child and a centred last
+    /// child sit at the two ends of the scrollbar.
+    /// </summary>
+    public static float ContentExtent(Entity strip, bool horizontal)
+    {
+        ArgumentNullException.ThrowIfNull(strip);
+        var start = float.MaxValue;
+        var end = 0f;
+        var children = strip.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var r = child.Rect;
+            start = Math.Min(start, horizontal ? r.X : r.Y);
+            end = Math.Max(end, horizontal ? r.X + r.Width : r.Y + r.Height);
+        }
+        return start == float.MaxValue ? 0f : end + Math.Max(0f, start);
+    }
+
+    /// <summary>The distance from a strip's first shown child to its second along the axis; the view without a second.</summary>
+    private static float PageLength(Entity strip, bool horizontal, float view)
+    {
+        float? first = null;
+        var children = strip.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var at = horizontal ? child.Rect.X : child.Rect.Y;
+            if (first is not { } start)
+            {
+                first = at;
+                continue;
+            }
+            return Math.Abs(at - start);
+        }
+        return view;
+    }
+
+    private void Add(Entity entity, LayoutFrame parent, RectF? clip, int parentIndex, Entity? parentEntity)
+    {
+        if (!entity.ActiveSelf || entity.IsDestroyed)
+            return;
+        var r = entity.Rect;
+        var scale = entity.Node.LocalScale;
+        var sx = Math.Abs(scale.X);
+        var sy = Math.Abs(scale.Y);
+        // Scaled about the object's own centre, inside the parent's (already scaled) frame.
+        var left = r.X + r.Width * (1f - sx) / 2f;
+        var top = r.Y + r.Height * (1f - sy) / 2f;
+        var own = new LayoutFrame(parent.X + left * parent.ScaleX, parent.Y + top * parent.ScaleY, parent.ScaleX * sx, parent.ScaleY * sy, parent.ShiftX, parent.ShiftY, parent.Alpha);
+        if (entity.GetElement<AppearElement>() is { } appear)
+            own = Appearing(own, appear, parent);
+        var rect = new RectF(own.X, own.Y, r.Width * own.ScaleX, r.Height * own.ScaleY);
+
+        var button = entity.GetElement<ButtonElement>();
+        var text = entity.GetElement<TextElement>();
+        var burst = entity.GetElement<BurstElement>();
+        var index = items.Count;
+        items.Add(new LayoutItem(entity, rect, clip, Math.Min(own.ScaleX, own.ScaleY), parentIndex)
+        {
+            ShiftX = own.ShiftX,
+            ShiftY = own.ShiftY,
+            Alpha = own.Alpha,
+            Image = entity.GetElement<ImageElement>(),
+            Text = text,
+            Button = button,
+            LabelOf = text is null ? null : button ?? parentEntity?.GetElement<ButtonElement>(),
+            Label = button is null ? null : text ?? FirstChildText(entity),
+            Burst = burst,
+            BurstProgress = burst?.Progress(now) ?? 1f,
+        });
+
+        var children = own;
+        var childClip = clip;
+        if (entity.GetElement<StripElement>() is { } strip)
+        {
+            childClip = clip is { } outer ? Rects.Intersect(outer, rect) : rect;
+            if (strip.Scrollbar is { } scrollbar)
+            {
+                var view = strip.Horizontal ? r.Width : r.Height;
+                var range = Math.Max(0f, ContentExtent(entity, strip.Horizontal) - view);
+                var shift = scrollbar.Value * range;
+                children = strip.Horizontal
+                    ? own with { X = own.X - shift * own.ScaleX }
+                    : own with { Y = own.Y - shift * own.ScaleY };
+                var page = range > 0f ? Math.Min(1f, PageLength(entity, strip.Horizontal, view) / range) : 1f;
+                strips.Add(new StripArea(index, strip, scrollbar, childClip.Value, range * (strip.Horizontal ? own.ScaleX : own.ScaleY), strip.Horizontal, page));
+            }
+        }
+        // Indexed rather than foreach: an interface's enumerator would be allocated for every object every frame.
+        var kids = entity.Children;
+        for (var i = 0; i < kids.Count; i++)
+            Add(kids[i], children, childClip, index, entity);
+    }
+
+    // A transition moves and fades the drawing of the object and all it holds, not where it is hit.
+    private LayoutFrame Appearing(LayoutFrame own, AppearElement appear, LayoutFrame parent)
+    {
+        var progress = appear.Progress(now);
+        if (progress >= 1f)
+            return own;
+        var rest = 1f - progress;
+        return own with
+        {
+            ShiftX = own.ShiftX + appear.FromX * rest * parent.ScaleX,
+            ShiftY = own.ShiftY + appear.FromY * rest * parent.ScaleY,
+            Alpha = appear.Fade ? own.Alpha * progress : own.Alpha,
+        };
+    }
+
+    private static TextElement? FirstChildText(Entity entity)
+    {
+        var children = entity.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && !children[i].IsDestroyed && children[i].GetElement<TextElement>() is { } text)
+                return text;
+        }
+        return null;
+    }
+}
