@@ -45,9 +45,9 @@ public sealed class ArchiveStructureTests
     [MemberData(nameof(MacBuilds))]
     public void A_macOS_zip_holds_an_app_bundle_that_names_its_executable_icon_and_version(string rid, uint cpu)
     {
-        if (!File.Exists(ReleaseFiles.Of(rid)))
+        if (ReleaseFiles.Unusable(rid) is { } unusable)
         {
-            Console.WriteLine($"dist/{Path.GetFileName(ReleaseFiles.Of(rid))} is not built; `bash tools/release.sh` builds it");
+            Console.WriteLine(unusable);
             return;
         }
         var files = ZipFiles(ReleaseFiles.Of(rid), "Тайга.app/Contents/");

@@ -14,8 +14,8 @@ public sealed class InstalledFactAttribute : FactAttribute
     {
         if (XServer.Missing() is { } missing)
             Skip = $"no X server can be started here ({missing} is not on the PATH); .ci/run installs it";
-        else if (copy == "tarball" && !File.Exists(ReleaseFiles.Of("linux-x64")))
-            Skip = $"dist/{Path.GetFileName(ReleaseFiles.Of("linux-x64"))} is not built; `bash tools/release.sh` builds it";
+        else if (copy == "tarball" && ReleaseFiles.Unusable("linux-x64") is { } unusable)
+            Skip = unusable;
         else if (copy == "installed" && E2ePaths.Executable is null)
             Skip = "TAIGA_EXE names no installed game; .ci/run installs the .deb and sets it";
     }

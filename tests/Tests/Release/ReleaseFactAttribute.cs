@@ -3,15 +3,14 @@ using Xunit;
 namespace Taiga.Tests.Release;
 
 /// <summary>
-/// A test of one file the release command builds: skipped, with one line saying so, where dist/ does not hold it
-/// (`bash tools/release.sh` builds them all; .ci/run does).
+/// A test of one file the release command builds: skipped, with one line saying so, where dist/ does not hold it or
+/// holds one older than the assets (`bash tools/release.sh` builds them all; .ci/run does).
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ReleaseFactAttribute : FactAttribute
 {
     public ReleaseFactAttribute(string kind)
     {
-        if (!File.Exists(ReleaseFiles.Of(kind)))
-            Skip = $"dist/{Path.GetFileName(ReleaseFiles.Of(kind))} is not built; `bash tools/release.sh` builds it";
+        Skip = ReleaseFiles.Unusable(kind);
     }
 }

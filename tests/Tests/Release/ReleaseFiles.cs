@@ -29,6 +29,21 @@ public static class ReleaseFiles
         Directory.GetFiles(E2ePaths.Assets, "*", SearchOption.AllDirectories)
             .ToDictionary(f => "assets/" + Path.GetRelativePath(E2ePaths.Assets, f).Replace('\\', '/'), File.ReadAllBytes);
 
+    /// <summary>
+    /// Why the file of a kind of release cannot be checked (not built, or built before the assets last changed, which
+    /// would fail the checks on a developer's old release), or null when it can.
+    /// </summary>
+    public static string? Unusable(string kind)
+    {
+        var file = Of(kind);
+        if (!File.Exists(file))
+            return $"dist/{Path.GetFileName(file)} is not built; `bash tools/release.sh` builds it";
+        var changed = Directory.GetFiles(E2ePaths.Assets, "*", SearchOption.AllDirectories).Max(File.GetLastWriteTimeUtc);
+        return File.GetLastWriteTimeUtc(file) < changed
+            ? $"dist/{Path.GetFileName(file)} is older than the assets; `bash tools/release.sh` builds it again"
+            : null;
+    }
+
     /// <summary>The documents every copy carries beside the game.</summary>
     public static readonly string[] Documents = ["LICENSE.md", "THIRD-PARTY-NOTICES.md", "PRIVACY.md", "CHANGELOG.md"];
 }
