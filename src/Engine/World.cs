@@ -28,6 +28,8 @@ public sealed class World : IDisposable
     public World(WorldOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.DataPath is null || options.Log is null || options.Prefs is null)
+            throw new ArgumentException("a world needs its data folder, its log and its preferences", nameof(options));
         Log = options.Log;
         AssetsPath = options.AssetsPath;
         failures = new FailureReporter(options.Log);
@@ -36,7 +38,7 @@ public sealed class World : IDisposable
         files = new SceneFiles(this, options);
         scenes = new SceneSwitch(this, files, layers, lifecycle, shown, failures);
         overlays = new OverlayScenes(options.Log, files, scenes, layers, lifecycle);
-        Services = WorldServices.Build(this, options);
+        Services = WorldServices.Build(this, options, options.DataPath, options.Log, options.Prefs);
     }
 
     public PlatformServices Services { get; }
@@ -120,7 +122,7 @@ public sealed class World : IDisposable
     /// <summary>Replaces the current scene with a prepared one, whose live components awake now; on the main thread.</summary>
     public void Enter(PreparedScene scene) => scenes.Enter(scene);
 
-    /// <summary>Runs one frame: the components' steps, then the overlays and the scene load asked for, then notes what came into view.</summary>
+    /// <summary>Runs one frame, in the order <see cref="Component"/> gives; then notes what came into view.</summary>
     public void Tick()
     {
         Time += Services.Clock.DeltaTime;
