@@ -39,17 +39,14 @@ public sealed class ArchiveStructureTests
         HoldsTheGame(files, "");
     }
 
-    public static TheoryData<string, uint> MacBuilds => new() { { "osx-arm64", MachO.Arm64 }, { "osx-x64", MachO.X64 } };
+    [ReleaseFact("osx-arm64")]
+    public void The_Apple_silicon_zip_holds_an_app_bundle_that_names_its_executable_icon_and_version() => HoldsAnAppBundle("osx-arm64", MachO.Arm64);
 
-    [Theory]
-    [MemberData(nameof(MacBuilds))]
-    public void A_macOS_zip_holds_an_app_bundle_that_names_its_executable_icon_and_version(string rid, uint cpu)
+    [ReleaseFact("osx-x64")]
+    public void The_Intel_Mac_zip_holds_an_app_bundle_that_names_its_executable_icon_and_version() => HoldsAnAppBundle("osx-x64", MachO.X64);
+
+    private static void HoldsAnAppBundle(string rid, uint cpu)
     {
-        if (ReleaseFiles.Unusable(rid) is { } unusable)
-        {
-            Console.WriteLine(unusable);
-            return;
-        }
         var files = ZipFiles(ReleaseFiles.Of(rid), "Тайга.app/Contents/");
 
         var plist = Plist(files["Info.plist"].Bytes);
