@@ -13,19 +13,30 @@ public static class QuestionCard
     public const string PickedRight = "Ваш ответ\u00A0— верно";
     public const string OtherOne = "Неверный вариант";
 
-    public static void AddTo(SceneDocument scene, Question question)
+    private static readonly BindingEntry Answered = new(Ids.Run, "Answered", "QuizRun");
+
+    /// <summary>The game's calls: the quiz first, then the run and the history.</summary>
+    public static readonly CardWiring Game = new(
+        n => [new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel"), Answered, HistoryLog.Right(n)],
+        n => [new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel"), Answered, HistoryLog.Wrong(n)],
+        _ => [new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"), HistoryLog.Shown]);
+
+    public static void AddTo(SceneDocument scene, Question question) => AddTo(scene, question, Game);
+
+    /// <summary>A question's panel whose answers and button to go on make the calls of <paramref name="wiring"/>.</summary>
+    public static void AddTo(SceneDocument scene, Question question, CardWiring wiring)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(question);
+        ArgumentNullException.ThrowIfNull(wiring);
         var n = question.Number;
         var panel = Ids.Panel(n);
         scene.Add(new SceneObjectEntry(panel, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12));
         Controls.Label(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Forest);
         Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText);
 
-        var answered = new BindingEntry(Ids.Run, "Answered", "QuizRun");
-        var right = new[] { new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel"), answered, HistoryLog.Right(n) };
-        var wrong = new[] { new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel"), answered, HistoryLog.Wrong(n) };
+        var right = wiring.Right(n);
+        var wrong = wiring.Wrong(n);
         var (rightBox, wrongBox) = question.CorrectFirst ? (Layout.FirstAnswer, Layout.SecondAnswer) : (Layout.SecondAnswer, Layout.FirstAnswer);
         var (first, second) = question.CorrectFirst ? ((question.Correct, right), (question.Wrong, wrong)) : ((question.Wrong, wrong), (question.Correct, right));
         Answer(scene, Ids.Answer(n, 1), panel, Layout.FirstAnswer, Controls.FirstChoice, first.Item1, first.Item2);
@@ -34,12 +45,12 @@ public static class QuestionCard
         var missed = Reaction(scene, Ids.Wrong(n), panel, "wrong");
         Mark(scene, missed + ".picked", missed, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
         Mark(scene, missed + ".other", missed, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
-        Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong);
+        Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong, wiring.Next(n));
 
         var hit = Reaction(scene, Ids.Right(n), panel, "right");
         Mark(scene, hit + ".picked", hit, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
         Mark(scene, hit + ".other", hit, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
-        Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect);
+        Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect, wiring.Next(n));
     }
 
     private static void Answer(SceneDocument scene, string id, string panel, Box rect, string[] keys, string text, BindingEntry[] onClick)
@@ -66,13 +77,12 @@ public static class QuestionCard
         Controls.Label(scene, id + ".text", id, Layout.Fitted(Layout.MarkText, text), text, textColor, "left");
     }
 
-    private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation)
+    private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation, BindingEntry[] next)
     {
         var box = reaction + ".why";
         scene.Add(new SceneObjectEntry(box, reaction, Layout.ExplanationBox).Image(Palette.Note, 20));
         Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left");
         Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left");
-        Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed,
-            new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"), HistoryLog.Shown);
+        Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed, next);
     }
 }
