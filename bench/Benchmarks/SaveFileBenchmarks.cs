@@ -13,7 +13,7 @@ namespace Taiga.Benchmarks;
 [MemoryDiagnoser]
 public class SaveFileBenchmarks
 {
-    private readonly NrbfObjectSerializer serializer = new(typeof(SaveLoads));
+    private readonly NrbfObjectSerializer serializer = new(TaigaGame.SaveRecord);
     private readonly MemoryStream written = new();
     private HeadlessHost host = null!;
     private MainController controller = null!;

@@ -4,8 +4,8 @@ using Taiga.Engine.Testing;
 namespace Taiga.Benchmarks;
 
 /// <summary>
-/// Start-up cost of the scenes: parsing, checking and building every object, setting the component fields by
-/// reflection and resolving the bindings. The menu is the baseline; the game scene holds all 80 question cards.
+/// Start-up cost of the scenes: parsing, checking and building every object, setting the component fields and
+/// resolving the bindings through the generated table. The menu is the baseline; the game scene holds all 80 question cards.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneLoadBenchmarks

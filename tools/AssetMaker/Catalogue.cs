@@ -6,6 +6,13 @@ namespace Taiga.AssetMaker;
 /// <summary>Every file the maker makes, computed afresh.</summary>
 public static class Catalogue
 {
+    /// <summary>The sounds, each with whether the game loops it.</summary>
+    public static readonly IReadOnlyList<(string Name, Func<Track> Make, bool Loops)> Sounds =
+    [
+        ("music", Music.Make, true), ("right", Cues.Right, false), ("wrong", Cues.Wrong, false), ("rankup", Cues.RankUp, false),
+        ("victory", Cues.Victory, false), ("gameover", Cues.GameOver, false),
+    ];
+
     public static IReadOnlyList<Asset> Build()
     {
         var pictures = new (string Name, Func<Canvas> Draw)[]
@@ -17,18 +24,13 @@ public static class Catalogue
             ("pagePlay", Emblems.Play), ("pageLibrary", Emblems.Library), ("pageApps", Emblems.Apps),
             ("pageSettings", Emblems.Settings),
         };
-        var sounds = new (string Name, Func<Track> Make)[]
-        {
-            ("music", Music.Make), ("right", Cues.Right), ("wrong", Cues.Wrong), ("rankup", Cues.RankUp),
-            ("victory", Cues.Victory),
-        };
         var assets = new List<Asset>();
         foreach (var (name, draw) in pictures)
         {
             var canvas = draw();
             assets.Add(new PictureAsset(name, canvas.Width, canvas.Height, canvas.ToRgba8()));
         }
-        foreach (var (name, make) in sounds)
+        foreach (var (name, make, _) in Sounds)
         {
             var track = make();
             assets.Add(new SoundAsset(name, track.Rate, track.ToPcm16()));

@@ -1,10 +1,15 @@
 using Taiga.AssetMaker;
+using Taiga.AssetMaker.Measure;
 
 // Regenerates the pictures and sounds under assets/ from the code in this tool.
 //   --check      report the files that differ from what the tool makes, and write nothing
+//   --measure    print the length, loudness, loudness range, true peak and small-speaker loss of each sound
+//   --wav FOLDER with --measure: also write each sound, as decoded, to FOLDER as WAV (for other meters)
 //   --out PATH   use PATH instead of the checkout's assets folder
 string? output = null;
+string? wavFolder = null;
 var check = false;
+var measure = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -12,11 +17,17 @@ for (var i = 0; i < args.Length; i++)
         case "--check":
             check = true;
             break;
+        case "--measure":
+            measure = true;
+            break;
+        case "--wav" when i + 1 < args.Length:
+            wavFolder = args[++i];
+            break;
         case "--out" when i + 1 < args.Length:
             output = args[++i];
             break;
         default:
-            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --check, --out PATH");
+            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --check, --measure [--wav FOLDER], --out PATH");
             return 2;
     }
 }
@@ -29,6 +40,30 @@ if (output is null)
         return 2;
     }
     output = Path.Combine(root, "assets");
+}
+
+if (measure)
+{
+    try
+    {
+        var sounds = Catalogue.Sounds.Select(s => (s.Name, s.Loops)).ToArray();
+        Console.Write(SoundReport.Table(SoundReport.Measure(output, sounds)));
+        if (wavFolder is not null)
+        {
+            Directory.CreateDirectory(wavFolder);
+            foreach (var (name, _) in sounds)
+            {
+                var decoded = RaylibCodec.DecodeQoa(File.ReadAllBytes(Path.Combine(output, "audio", name + ".qoa")))!.Value;
+                RaylibCodec.WriteWave(Path.Combine(wavFolder, name + ".wav"), decoded.Rate, decoded.Samples);
+            }
+        }
+        return 0;
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+    {
+        Console.Error.WriteLine($"cannot measure the sounds: {error.Message}");
+        return 1;
+    }
 }
 
 var assets = Catalogue.Build();

@@ -57,9 +57,15 @@ public static unsafe class RaylibCodec
     /// <summary>Writes 16-bit mono samples as QOA; Raylib picks the format from the ".qoa" ending.</summary>
     public static void WriteQoa(string path, int rate, short[] samples)
     {
-        ArgumentNullException.ThrowIfNull(samples);
         if (!path.EndsWith(".qoa", StringComparison.Ordinal))
             throw new ArgumentException("the file must end in .qoa", nameof(path));
+        WriteWave(path, rate, samples);
+    }
+
+    /// <summary>Writes 16-bit mono samples in the format of the path's ending (.qoa, .wav).</summary>
+    public static void WriteWave(string path, int rate, short[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
         fixed (short* data = samples)
         {
             var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)rate, SampleSize = 16, Channels = 1, Data = data };

@@ -30,7 +30,7 @@ public static class PracticeScene
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument(Name);
         var numbers = Enumerable.Range(1, questions.Count).ToArray();
-        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 0.6f, loop: true).Component("DestroyMusic"));
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("DestroyMusic"));
         scene.Add(new SceneObjectEntry(Run).Component("PracticeRun",
             ("Keys", HistoryLog.Keys(questions)),
             ("Panels", Topics.Refs(numbers.Select(Ids.Panel))),
@@ -41,6 +41,8 @@ public static class PracticeScene
             ("Empty", SceneObjectEntry.Ref(Empty)),
             ("Finished", SceneObjectEntry.Ref(Finished)),
             ("Summary", SceneObjectEntry.Ref(Summary))));
+        foreach (var question in questions)
+            scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. GameLogic.SideFields(question)]));
 
         scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
         Controls.Label(scene, "practice.title", Ids.Canvas, Layout.Status, "Работа над ошибками", Palette.Accent, "left");
@@ -49,6 +51,7 @@ public static class PracticeScene
         Controls.Secondary(scene, Ids.Menu, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, Leave);
         Controls.Label(scene, "practice.note", Ids.Canvas, Layout.PracticeNote, "Без жизней и без рекорда", Palette.Card, "left");
 
+        scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question, Wiring);
 

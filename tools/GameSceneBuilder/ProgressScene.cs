@@ -47,7 +47,7 @@ public static class ProgressScene
         Controls.Label(scene, "progress.weakest", Charts, new TextBox(new Box(32, below, 608, 40), Layout.SmallText), "", Palette.CardText, "left");
         Controls.Label(scene, "progress.runs.caption", Charts, new TextBox(new Box(32, below + 56, 608, 40), Layout.SmallText), "", Palette.CardText, "left");
         scene.Add(new SceneObjectEntry(RunChart, Charts, new Box(40, below + 100, 592, 100))
-            .Chart("columns", Palette.Primary, Palette.Accent, Palette.Faded, gap: 8, outline: true, radius: 4));
+            .Chart("columns", Palette.Primary, Palette.Accent, Palette.Faded, gap: 8, outline: true, radius: 4, slots: Taiga.Progress.ProgressView.RunsShown));
 
         Controls.Primary(scene, "progress.practice", Card, new Box(32, 1044, 608, 64), "Работа над ошибками", Layout.BodyText, ["R"],
             new BindingEntry(View, "Practice", "ProgressView"));

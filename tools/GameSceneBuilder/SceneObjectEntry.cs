@@ -15,6 +15,7 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     private JsonObject? chart;
     private JsonObject? strip;
     private JsonObject? scrollbar;
+    private JsonObject? burst;
 
     public string Id => id;
 
@@ -66,11 +67,13 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     }
 
     /// <summary>Bars a component fills with data: "rows" grow rightwards, "columns" upwards; the marked one in its own colour, or outlined.</summary>
-    public SceneObjectEntry Chart(string direction, string color, string mark, string track, int gap, bool outline = false, int radius = 0)
+    public SceneObjectEntry Chart(string direction, string color, string mark, string track, int gap, bool outline = false, int radius = 0, int slots = 0)
     {
         chart = new JsonObject { ["direction"] = direction, ["color"] = color, ["mark"] = mark, ["track"] = track, ["gap"] = gap };
         if (outline)
             chart["outline"] = true;
+        if (slots > 0)
+            chart["slots"] = slots;
         if (radius > 0)
             chart["radius"] = radius;
         return this;
@@ -88,6 +91,19 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     public SceneObjectEntry Scrollbar()
     {
         scrollbar = new JsonObject { ["value"] = 0 };
+        return this;
+    }
+
+    /// <summary>A celebration drawn as the object comes into view: shapes flying out from its centre in these colours.</summary>
+    public SceneObjectEntry Burst(float seconds, int count, params string[] colours)
+    {
+        ArgumentNullException.ThrowIfNull(colours);
+        burst = new JsonObject
+        {
+            ["seconds"] = seconds,
+            ["count"] = count,
+            ["colours"] = new JsonArray([.. colours.Select(c => (JsonNode)JsonValue.Create(c))]),
+        };
         return this;
     }
 
@@ -134,6 +150,8 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
             json["scrollbar"] = scrollbar;
         if (strip is not null)
             json["strip"] = strip;
+        if (burst is not null)
+            json["burst"] = burst;
         if (components.Count > 0)
             json["components"] = new JsonArray([.. components]);
         return json;

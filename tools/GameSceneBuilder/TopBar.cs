@@ -22,6 +22,7 @@ public static class TopBar
             new BindingEntry(Ids.ConfirmLeave, "Open", "OpenPanel")).Inactive();
 
         Controls.Label(scene, Ids.ProgressCaption, Ids.Canvas, Layout.ProgressCaption, "Путь к победе: 0 из 100", Palette.Card, "left");
+        Controls.Label(scene, Ids.StreakLabel, Ids.Canvas, Layout.StreakText, "Серия: 0", Palette.Accent, "right");
         scene.Add(new SceneObjectEntry("progress.track", Ids.Canvas, Layout.ProgressTrack).Image(Palette.Track));
         scene.Add(new SceneObjectEntry(Ids.ProgressSpan, Ids.Canvas, Layout.ProgressSpan));
         scene.Add(new SceneObjectEntry("progress.fill", Ids.ProgressSpan, Layout.ProgressFill).Image(Palette.Accent));
@@ -36,7 +37,7 @@ public static class TopBar
         scene.Add(new SceneObjectEntry(Ids.Toast, Ids.Canvas, Layout.Toast)
             .Inactive()
             .Image(Palette.Accent, 20)
-            .Clip("rankup", 0.8f)
+            .Clip("rankup", 1f)
             .Appear(0.18f, 0, -16));
         Controls.Label(scene, Ids.Toast + ".text", Ids.Toast, Layout.ToastText, "Новый статус!", Palette.CardText);
     }

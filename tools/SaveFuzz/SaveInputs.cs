@@ -129,7 +129,7 @@ public static class SaveInputs
     private static byte[] Write(int score)
     {
         using var stream = new MemoryStream();
-        new NrbfObjectSerializer(typeof(SaveLoads)).Serialize(stream, new SaveLoads(new MainController { Score = score }));
+        new NrbfObjectSerializer(TaigaGame.SaveRecord).Serialize(stream, new SaveLoads(new MainController { Score = score }));
         return stream.ToArray();
     }
 

@@ -54,6 +54,8 @@ internal sealed class SceneRenderer
                 DrawChart(chart, item.DrawRect, item.Scale, item.Alpha, box);
             if (item.Text is { } text)
                 DrawLabel(layout, i, text, box);
+            if (item.Burst is { } burst && item.BurstProgress < 1f)
+                DrawBurst(burst, item, box);
             if (badge is { } pending)
                 badges.Push(pending);
         }
@@ -173,7 +175,9 @@ internal sealed class SceneRenderer
         for (var i = 0; i < values.Length; i++)
         {
             var marked = i == chart.Marked;
-            Paint.RoundedBox(box.ToScreen(chart.Slot(rect, i)), radius, Paint.ToColor(Faded(chart.Track, alpha)));
+            // The marked bar's track is tinted too, so a mark on an empty bar still shows.
+            var track = marked && !chart.OutlineMarked ? chart.MarkColor with { A = chart.MarkColor.A * 0.35f } : chart.Track;
+            Paint.RoundedBox(box.ToScreen(chart.Slot(rect, i)), radius, Paint.ToColor(Faded(track, alpha)));
             var fill = marked && !chart.OutlineMarked ? chart.MarkColor : chart.Color;
             var bar = box.ToScreen(chart.Bar(rect, i));
             Paint.RoundedBox(bar, radius, Paint.ToColor(Faded(fill, alpha)));
@@ -182,6 +186,30 @@ internal sealed class SceneRenderer
                 var thickness = Math.Max(2f, 4f * scale * box.Scale);
                 var ring = new RectF(bar.X - thickness, bar.Y - thickness, bar.Width + 2 * thickness, bar.Height + 2 * thickness);
                 Raylib.DrawRectangleLinesEx(Paint.ToRectangle(ring), thickness, Paint.ToColor(Faded(chart.MarkColor, alpha)));
+            }
+        }
+    }
+
+    private static void DrawBurst(BurstElement burst, LayoutItem item, Letterbox box)
+    {
+        var rect = item.DrawRect;
+        for (var i = 0; i < burst.Count; i++)
+        {
+            var (x, y, size, rotation, alpha, kind) = BurstShapes.At(rect, i, item.BurstProgress);
+            var colour = Paint.ToColor(Faded(burst.Colours[i % burst.Colours.Count], alpha * item.Alpha));
+            var centre = new Vector2(box.OffsetX + x * box.Scale, box.OffsetY + y * box.Scale);
+            var side = size * item.Scale * box.Scale;
+            switch (kind)
+            {
+                case BurstShapes.Kind.Square:
+                    Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, side, side), new Vector2(side / 2f, side / 2f), rotation, colour);
+                    break;
+                case BurstShapes.Kind.Disc:
+                    Raylib.DrawCircleV(centre, side / 2f, colour);
+                    break;
+                default:
+                    Raylib.DrawPoly(centre, 3, side / 1.6f, rotation, colour);
+                    break;
             }
         }
     }

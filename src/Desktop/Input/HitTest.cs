@@ -23,20 +23,12 @@ internal static class HitTest
     /// with one (an icon on a button presses the button); null when the topmost object belongs to no button,
     /// as with a card drawn over buttons.
     /// </summary>
-    public static LayoutItem? ButtonAt(SceneLayout layout, float x, float y)
-    {
-        var items = layout.Items;
-        for (var i = Topmost(layout, x, y); i >= 0; i = items[i].Parent)
-        {
-            if (items[i].Button is not null)
-                return items[i];
-        }
-        return null;
-    }
+    public static LayoutItem? ButtonAt(SceneLayout layout, float x, float y) =>
+        ButtonIndexAt(layout, x, y) is var i and >= 0 ? layout.Items[i] : null;
 
     /// <summary>
-    /// The button a key press goes to: the last-drawn button that lists the key, is in view and whose centre no
-    /// later-drawn picture (other than its own parts) covers.
+    /// The button a key press goes to: the last-drawn button that lists the key, is in view and that a press on its
+    /// centre would reach (the pointer's rule: nothing that stops the pointer, other than its own parts, lies over it).
     /// </summary>
     public static LayoutItem? ButtonForKey(SceneLayout layout, string key)
     {
@@ -50,7 +42,7 @@ internal static class HitTest
             var (cx, cy) = Rects.Centre(item.Rect);
             if (item.Rect.Width <= 0 || item.Rect.Height <= 0 || (item.Clip is { } clip && !Rects.Contains(clip, cx, cy)))
                 continue;
-            if (!CoveredAbove(layout, i, cx, cy))
+            if (ButtonIndexAt(layout, cx, cy) == i)
                 return item;
         }
         return null;
@@ -108,23 +100,23 @@ internal static class HitTest
         return false;
     }
 
+    private static int ButtonIndexAt(SceneLayout layout, float x, float y)
+    {
+        var items = layout.Items;
+        for (var i = Topmost(layout, x, y); i >= 0; i = items[i].Parent)
+        {
+            if (items[i].Button is not null)
+                return i;
+        }
+        return -1;
+    }
+
     // Key names are canonical on both sides (the scene loader's and the keyboard's), so they compare exactly.
     private static bool Lists(IReadOnlyList<string> keys, string key)
     {
         for (var i = 0; i < keys.Count; i++)
         {
             if (string.Equals(keys[i], key, StringComparison.Ordinal))
-                return true;
-        }
-        return false;
-    }
-
-    private static bool CoveredAbove(SceneLayout layout, int index, float x, float y)
-    {
-        var items = layout.Items;
-        for (var j = index + 1; j < items.Count; j++)
-        {
-            if (items[j].Image is not null && Rects.Hits(items[j].Rect, items[j].Clip, x, y) && !IsWithin(layout, j, index))
                 return true;
         }
         return false;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
@@ -51,43 +50,28 @@ internal static class BindingReader
         if (component is null)
             throw scene.Fail($"{field}.component", typeName is null ? $"object '{target}' has no component" : $"object '{target}' has no component {typeName}");
 
-        var method = FindOperation(component.GetType(), operation, argument, field, scene);
+        var type = scene.Catalog.Of(component) ?? throw scene.Fail($"{field}.component", $"component {component.GetType().Name} is not in the catalogue");
+        var bind = FindOperation(type, operation, argument, field, scene);
         var label = argument is null ? operation : $"{operation}({argument.Value.GetRawText()})";
-        if (argument is null)
-            return new Binding(component, label, method.CreateDelegate<Action>(component));
-        var parameter = method.GetParameters()[0].ParameterType;
-        var argumentValue = ValueReader.Read(argument.Value, parameter, $"{field}.arg", scene);
-        var bind = typeof(BindingReader).GetMethod(nameof(WithArgument), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(parameter);
-        return new Binding(component, label, (Action)bind.Invoke(null, [component, method, argumentValue])!);
+        var argumentValue = argument is null ? null : ValueReader.Read(argument.Value, bind.Parameter!, $"{field}.arg", scene);
+        return new Binding(component, label, bind.Bind!(component, argumentValue));
     }
 
-    private static Action WithArgument<T>(Component component, MethodInfo method, T argument)
+    private static ComponentOperation FindOperation(ComponentType type, string name, JsonElement? argument, string field, SceneReader scene)
     {
-        var call = method.CreateDelegate<Action<T>>(component);
-        return () => call(argument);
-    }
-
-    private static MethodInfo FindOperation(Type type, string name, JsonElement? argument, string field, SceneReader scene)
-    {
-        var wanted = argument is null ? 0 : 1;
-        var candidates = new List<MethodInfo>();
-        foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        var found = false;
+        foreach (var operation in type.Operations)
         {
-            if (method.DeclaringType == typeof(object) || method.DeclaringType == typeof(Component) || method.IsGenericMethod)
+            if (operation.Name != name)
                 continue;
-            if (method.Name == name || (method.IsSpecialName && method.Name == "set_" + name))
-                candidates.Add(method);
+            found = true;
+            if (operation.Bind is null || (operation.Parameter is null) != (argument is null))
+                continue;
+            if (argument is null || Accepts(operation.Parameter!, argument.Value))
+                return operation;
         }
-        if (candidates.Count == 0)
+        if (!found)
             throw scene.Fail($"{field}.method", $"component {type.Name} has no public operation '{name}'");
-        foreach (var method in candidates)
-        {
-            var parameters = method.GetParameters();
-            if (parameters.Length != wanted || method.ReturnType != typeof(void))
-                continue;
-            if (wanted == 0 || Accepts(parameters[0].ParameterType, argument!.Value))
-                return method;
-        }
         var given = argument is null ? "no argument" : $"the argument {argument.Value.GetRawText()}";
         throw scene.Fail($"{field}.method", $"operation {type.Name}.{name} does not take {given}");
     }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
@@ -23,11 +22,11 @@ internal static class ComponentReader
             Component component;
             try
             {
-                component = (Component)Activator.CreateInstance(type)!;
+                component = type.Create();
             }
-            catch (TargetInvocationException error)
+            catch (Exception error)
             {
-                throw scene.Fail($"{prefix}.type", $"component {typeName} cannot be created: {error.InnerException?.Message}");
+                throw scene.Fail($"{prefix}.type", $"component {typeName} cannot be created: {error.Message}");
             }
             component.Attach(owner, scene.World.Services);
             owner.AddComponent(component);
@@ -43,17 +42,15 @@ internal static class ComponentReader
         }
     }
 
-    private static void ReadFields(Component component, Type type, string typeName, JsonElement fields, SceneReader scene)
+    private static void ReadFields(Component component, ComponentType type, string typeName, JsonElement fields, SceneReader scene)
     {
         foreach (var property in scene.Properties(fields, $"{typeName}.fields"))
         {
             var field = $"{typeName}.{property.Name}";
-            var info = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance);
-            if (info is null || info.IsInitOnly)
-                throw scene.Fail(field, $"component {typeName} has no public field '{property.Name}'");
+            var info = type.Field(property.Name) ?? throw scene.Fail(field, $"component {typeName} has no public field '{property.Name}'");
             var value = property.Value.Clone();
             // References may point at objects declared later in the file.
-            scene.Later(() => info.SetValue(component, ValueReader.Read(value, info.FieldType, field, scene)));
+            scene.Later(() => info.Set(component, ValueReader.Read(value, info.Type, field, scene)));
         }
     }
 }

@@ -15,5 +15,6 @@ internal static class ElementReaders
         new ClipReader(),
         new AppearReader(),
         new ChartReader(),
+        new BurstReader(),
     ];
 }

@@ -35,6 +35,9 @@ public sealed class ChartElement(Entity owner) : BarChart
 
     public float CornerRadius { get; set; }
 
+    /// <summary>The fewest places the chart is divided into: a short series keeps thin bars, from the start.</summary>
+    public int Slots { get; set; }
+
     public override void Show(ReadOnlySpan<float> shown, int mark)
     {
         // Grown only when a longer series comes: showing the same count again allocates nothing.
@@ -51,9 +54,10 @@ public sealed class ChartElement(Entity owner) : BarChart
     {
         if (count == 0)
             return default;
+        var places = Math.Max(count, Slots);
         var length = Horizontal ? area.Height : area.Width;
-        var gap = count > 1 ? Math.Min(Gap, length / (count * 2f)) : 0f;
-        var each = (length - gap * (count - 1)) / count;
+        var gap = places > 1 ? Math.Min(Gap, length / (places * 2f)) : 0f;
+        var each = (length - gap * (places - 1)) / places;
         var start = index * (each + gap);
         return Horizontal
             ? new RectF(area.X, area.Y + start, area.Width, each)

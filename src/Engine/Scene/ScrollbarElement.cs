@@ -9,11 +9,14 @@ public sealed class ScrollbarElement(Entity owner) : ScrollbarControl
 
     public override SceneObject Object => owner;
 
-    /// <summary>Set by code, the value moves the strip but calls no binding; the player's drag does.</summary>
+    /// <summary>
+    /// Set by code, the value moves the strip but calls no binding; the player's drag does. No number (NaN) is 0:
+    /// kept, it would place the strip's content nowhere, neither drawn nor pressable.
+    /// </summary>
     public override float Value
     {
         get => value;
-        set => this.value = Math.Clamp(value, 0f, 1f);
+        set => this.value = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     public IReadOnlyList<Binding> OnChanged => onChanged;

@@ -19,6 +19,11 @@ public static partial class AtomicFile
             }
             File.Move(temporary, path, overwrite: true);
         }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException && error.Message.Contains(temporary, StringComparison.Ordinal))
+        {
+            TryDelete(temporary);
+            throw Named(error, temporary, path);
+        }
         catch
         {
             TryDelete(temporary);
@@ -89,6 +94,23 @@ public static partial class AtomicFile
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// The failure told of the file being written instead of its temporary file, whose name is new each time: a
+    /// write that keeps failing the same way then reads the same every time, and is logged as one kind of failure.
+    /// </summary>
+    private static Exception Named(Exception error, string temporary, string path)
+    {
+        var message = error.Message.Replace(temporary, path, StringComparison.Ordinal);
+        return error switch
+        {
+            DirectoryNotFoundException => new DirectoryNotFoundException(message, error),
+            FileNotFoundException => new FileNotFoundException(message, path, error),
+            PathTooLongException => new PathTooLongException(message, error),
+            UnauthorizedAccessException => new UnauthorizedAccessException(message, error),
+            _ => new IOException(message, error) { HResult = error.HResult },
+        };
     }
 
     private static string TemporaryName(string fileName) => $".{fileName}.{Guid.NewGuid():N}.tmp";

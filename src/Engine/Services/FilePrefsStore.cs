@@ -8,7 +8,7 @@ namespace Taiga.Engine.Services;
 /// nothing; changes wake a background writer that waits <see cref="CoalesceDelay"/> for more, then replaces the file
 /// atomically. <see cref="Dispose"/> writes what is still pending, and says so in the log if it cannot; after it,
 /// changes are written at once on the caller's thread. A file that cannot be read is moved aside, never deleted, and
-/// the store starts empty.
+/// the store starts empty; one that cannot be moved aside either is left as it is, and nothing is written.
 /// </summary>
 public sealed class FilePrefsStore : PrefsStore, IDisposable
 {
@@ -22,12 +22,14 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Log log;
     private readonly Action<string, Action<Stream>> writeFile;
+    private readonly Action<string, string> moveFile;
     private readonly Thread writer;
     private long version;
     private long written;
     private bool failing;
     private bool lossReported;
     private bool disposed;
+    private bool readOnly;
 
     public FilePrefsStore(string path, Log log)
         : this(path, log, AtomicFile.Write)
@@ -36,10 +38,17 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
 
     /// <summary>With a replaceable file writer, so tests can make the disk fail.</summary>
     public FilePrefsStore(string path, Log log, Action<string, Action<Stream>> writeFile)
+        : this(path, log, writeFile, File.Move)
+    {
+    }
+
+    /// <summary>With a replaceable file mover as well, so tests can make setting an unreadable file aside fail.</summary>
+    public FilePrefsStore(string path, Log log, Action<string, Action<Stream>> writeFile, Action<string, string> moveFile)
     {
         FilePath = path;
         this.log = log;
         this.writeFile = writeFile;
+        this.moveFile = moveFile;
         Read();
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "prefs writer" };
         writer.Start();
@@ -136,12 +145,14 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
         var aside = $"{FilePath}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Guid.NewGuid().ToString("N")[..6]}";
         try
         {
-            File.Move(FilePath, aside);
+            moveFile(FilePath, aside);
             log.Error($"preferences file {FilePath} cannot be read ({error.Message}); moved it to {aside} and started with empty preferences");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
-            log.Error($"preferences file {FilePath} cannot be read ({error.Message}) nor moved aside ({moveError.Message}); starting with empty preferences");
+            // Writing now would replace the one copy of what the player had: it stays as it is.
+            readOnly = true;
+            log.Error($"preferences file {FilePath} cannot be read ({error.Message}) nor moved aside ({moveError.Message}); starting with empty preferences, which are not saved until the game quits, so that the file stays untouched");
         }
     }
 
@@ -180,6 +191,8 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
             KeyValuePair<string, int>[] snapshot;
             lock (gate)
             {
+                if (readOnly)
+                    written = version;
                 if (version == written)
                     return true;
                 snapshotVersion = version;

@@ -6,9 +6,10 @@ namespace Taiga.Engine.Services;
 
 /// <summary>
 /// Error lines with a timestamp, to standard error and to the game's log file in its data folder.
-/// A log that has grown past <see cref="MaxBytes"/> is moved to the same name with ".1" when the file is opened, replacing the
-/// older one. When the file cannot be written, standard error says so once and the file is tried again at most
-/// every <see cref="RetryInterval"/>, so a full disk costs no time on every line.
+/// A log that has grown past <see cref="MaxBytes"/> (when it is opened, or by a line written) is moved to the same name
+/// with ".1", replacing the older one. When the file cannot be written, standard error says so once and the file is
+/// tried again at most every <see cref="RetryInterval"/>, so a full disk costs no time on every line; that it is
+/// written again is said once a line has gone into it.
 /// </summary>
 public sealed class GameLog : Log, IDisposable
 {
@@ -16,11 +17,14 @@ public sealed class GameLog : Log, IDisposable
 
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(5);
 
+    private static readonly UTF8Encoding Encoding = new(false);
+
     private readonly Lock gate = new();
     private readonly TextWriter console;
     private readonly Func<string, Stream> openFile;
     private readonly TimeProvider time;
     private StreamWriter? file;
+    private long length;
     private DateTimeOffset nextAttempt = DateTimeOffset.MinValue;
     private bool outage;
     private bool disposed;
@@ -52,17 +56,22 @@ public sealed class GameLog : Log, IDisposable
         {
             if (!disposed && file is null)
                 TryOpen();
+            if (file is not null && outage)
+                Recover();
             console.WriteLine(line);
             if (file is null)
                 return;
             try
             {
-                file.WriteLine(line);
+                Write(line);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 Lose(error);
+                return;
             }
+            if (length > MaxBytes)
+                RollOver();
         }
     }
 
@@ -87,14 +96,9 @@ public sealed class GameLog : Log, IDisposable
             var info = new FileInfo(FilePath);
             if (info.Exists && info.Length > MaxBytes)
                 File.Move(FilePath, FilePath + ".1", overwrite: true);
-            file = new StreamWriter(openFile(FilePath), new UTF8Encoding(false)) { AutoFlush = true };
-            if (outage)
-            {
-                outage = false;
-                var back = Line($"the log file {FilePath} is written again; lines logged meanwhile went to standard error only");
-                console.WriteLine(back);
-                file.WriteLine(back);
-            }
+            var stream = openFile(FilePath);
+            length = stream.CanSeek ? stream.Length : 0;
+            file = new StreamWriter(stream, Encoding) { AutoFlush = true };
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -102,6 +106,45 @@ public sealed class GameLog : Log, IDisposable
             Lose(error);
             return false;
         }
+    }
+
+    /// <summary>Ends an outage once its announcement has gone into the file: an open that takes no line is no recovery.</summary>
+    private void Recover()
+    {
+        var back = Line($"the log file {FilePath} is written again; lines logged meanwhile went to standard error only");
+        try
+        {
+            Write(back);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Lose(error);
+            return;
+        }
+        outage = false;
+        console.WriteLine(back);
+    }
+
+    private void Write(string line)
+    {
+        file!.WriteLine(line);
+        length += Encoding.GetByteCount(line) + file.NewLine.Length;
+    }
+
+    /// <summary>Moves the full file aside and opens a fresh one; a failure is an outage like any other.</summary>
+    private void RollOver()
+    {
+        Close();
+        try
+        {
+            File.Move(FilePath, FilePath + ".1", overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Lose(error);
+            return;
+        }
+        TryOpen();
     }
 
     private void Lose(Exception error)

@@ -1,7 +1,5 @@
 using System.Buffers;
 using System.Formats.Nrbf;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 using System.Text;
 using Taiga.Platform;
@@ -12,7 +10,7 @@ namespace Taiga.Engine.Services;
 /// One record class in the .NET Remoting Binary Format. Writing produces a fixed layout: a header, the library of the
 /// record's assembly, one class record named without its namespace, its Int32 members in declared order, the end.
 /// Reading goes through the safe decoder, which never creates a type the stream names, and binds only the record
-/// class given here. Every kind of malformed input ends in <see cref="SerializationException"/>.
+/// class given here, through the members the build wrote down for it (no reflection). Every kind of malformed input ends in <see cref="SerializationException"/>.
 /// </summary>
 public sealed class NrbfObjectSerializer : ObjectSerializer
 {
@@ -27,34 +25,34 @@ public sealed class NrbfObjectSerializer : ObjectSerializer
     private const int LibraryId = 2;
     private const int EndRecordLength = 1;
 
-    private readonly Type recordType;
-    private readonly FieldInfo[] fields;
+    private readonly SaveRecordType record;
     private readonly byte[] prefix;
 
-    /// <param name="recordType">
-    /// A [Serializable] class, directly derived from <see cref="object"/>, not nested, whose instance fields are all
-    /// public Int32 fields (at least one).
-    /// </param>
-    public NrbfObjectSerializer(Type recordType)
+    /// <param name="record">A class marked [SaveRecord], as the build checked and wrote it down: at least one member, no two of one name.</param>
+    public NrbfObjectSerializer(SaveRecordType record)
     {
-        ArgumentNullException.ThrowIfNull(recordType);
-        this.recordType = recordType;
-        fields = RecordFields(recordType);
-        prefix = Prefix(recordType, fields);
+        ArgumentNullException.ThrowIfNull(record);
+        if (record.Members.Count == 0)
+            throw new ArgumentException($"record type {record.Type.FullName} has no fields to store", nameof(record));
+        if (record.Members.Select(m => m.Name).Distinct(StringComparer.Ordinal).Count() != record.Members.Count)
+            throw new ArgumentException($"record type {record.Type.FullName} names a member twice", nameof(record));
+        this.record = record;
+        prefix = Prefix(record);
     }
 
     public override void Serialize(Stream stream, object root)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        if (root?.GetType() != recordType)
-            throw new SerializationException($"type {root?.GetType().FullName ?? "null"} is not the record {recordType.Name} this serializer writes");
+        if (root?.GetType() != record.Type)
+            throw new SerializationException($"type {root?.GetType().FullName ?? "null"} is not the record {record.Name} this serializer writes");
 
-        var length = prefix.Length + (4 * fields.Length) + EndRecordLength;
+        var members = record.Members;
+        var length = prefix.Length + (4 * members.Count) + EndRecordLength;
         Span<byte> bytes = length <= 512 ? stackalloc byte[length] : new byte[length];
         prefix.CopyTo(bytes);
         var writer = new NrbfWriter(bytes[prefix.Length..]);
-        foreach (var field in fields)
-            writer.Int32((int)field.GetValue(root)!);
+        foreach (var member in members)
+            writer.Int32(member.Get(root));
         writer.MessageEnd();
         stream.Write(bytes);
     }
@@ -91,69 +89,47 @@ public sealed class NrbfObjectSerializer : ObjectSerializer
         if (memory.Position != memory.Length)
             throw new SerializationException($"{memory.Length - memory.Position} byte(s) after the end of the message");
 
-        if (root is not ClassRecord record || record.TypeName.FullName != recordType.Name)
+        if (root is not ClassRecord read || read.TypeName.FullName != record.Name)
             return null;
-        var values = new int[fields.Length];
-        for (var i = 0; i < fields.Length; i++)
-            values[i] = Member(record, fields[i].Name);
+        var members = record.Members;
+        var values = new int[members.Count];
+        for (var i = 0; i < members.Count; i++)
+            values[i] = Member(read, members[i].Name);
 
-        var bound = RuntimeHelpers.GetUninitializedObject(recordType);
-        for (var i = 0; i < fields.Length; i++)
-            fields[i].SetValue(bound, values[i]);
+        var bound = record.Create();
+        for (var i = 0; i < members.Count; i++)
+            members[i].Set(bound, values[i]);
         return bound;
     }
 
-    private int Member(ClassRecord record, string name)
+    private int Member(ClassRecord read, string name)
     {
         object? raw;
         try
         {
-            raw = record.HasMember(name) ? record.GetRawValue(name) : null;
+            raw = read.HasMember(name) ? read.GetRawValue(name) : null;
         }
         catch (Exception error) when (IsFormatError(error))
         {
-            throw new SerializationException($"{recordType.Name}.{name} cannot be read: {error.Message}", error);
+            throw new SerializationException($"{record.Name}.{name} cannot be read: {error.Message}", error);
         }
         // Checking the raw value, not asking for an Int32: a null, long or text member is not a counter.
         return raw is int value
             ? value
-            : throw new SerializationException($"a {recordType.Name} record without an Int32 member {name} cannot be bound");
-    }
-
-    private static FieldInfo[] RecordFields(Type type)
-    {
-        string? fault = null;
-        if (!type.IsClass || type.IsAbstract || type.IsGenericType || type.IsNested || type.BaseType != typeof(object))
-            fault = "must be a plain, non-generic, top-level class derived from object";
-        else if (!type.IsDefined(typeof(SerializableAttribute), inherit: false))
-            fault = "must be marked [Serializable]";
-        var all = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        if (fault is null && all.Length == 0)
-            fault = "has no fields to store";
-        foreach (var field in all)
-        {
-            if (fault is null && (!field.IsPublic || field.FieldType != typeof(int) || field.IsInitOnly))
-                fault = $"has field {field.Name}, which is not a public writable Int32";
-        }
-        if (fault is not null)
-            throw new ArgumentException($"record type {type.FullName} {fault}", nameof(type));
-        // Metadata order is declaration order; reflection does not promise to return fields in it.
-        Array.Sort(all, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-        return all;
+            : throw new SerializationException($"a {record.Name} record without an Int32 member {name} cannot be bound");
     }
 
     /// <summary>Everything before the member values: it is the same for every record written.</summary>
-    private static byte[] Prefix(Type type, FieldInfo[] fields)
+    private static byte[] Prefix(SaveRecordType record)
     {
-        var library = type.Assembly.FullName!;
-        var members = fields.Select(f => new NrbfMember(f.Name, NrbfMemberKind.Int32)).ToArray();
-        var texts = Encoding.UTF8.GetByteCount(library) + Encoding.UTF8.GetByteCount(type.Name) + fields.Sum(f => Encoding.UTF8.GetByteCount(f.Name));
+        var members = record.Members.Select(m => new NrbfMember(m.Name, NrbfMemberKind.Int32)).ToArray();
+        var texts = Encoding.UTF8.GetByteCount(record.Library) + Encoding.UTF8.GetByteCount(record.Name) + members.Sum(m => Encoding.UTF8.GetByteCount(m.Name));
         // Generous: every string's length prefix takes at most 5 bytes, each member 7 more for its type and count.
-        var buffer = new byte[64 + texts + (12 * fields.Length)];
+        var buffer = new byte[64 + texts + (12 * members.Length)];
         var writer = new NrbfWriter(buffer);
         writer.Header(RootId);
-        writer.Library(LibraryId, library);
-        writer.ClassWithMembersAndTypes(RootId, type.Name, LibraryId, members);
+        writer.Library(LibraryId, record.Library);
+        writer.ClassWithMembersAndTypes(RootId, record.Name, LibraryId, members);
         return writer.Written.ToArray();
     }
 

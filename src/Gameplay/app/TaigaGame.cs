@@ -1,4 +1,4 @@
-using System.Reflection;
+using Taiga.Platform;
 
 namespace Taiga.App;
 
@@ -20,9 +20,9 @@ public static class TaigaGame
     /// <summary>The font of every text, in assets/fonts.</summary>
     public const string FontFile = "PTSans-Regular.ttf";
 
-    /// <summary>The assembly whose components the scene files name.</summary>
-    public static Assembly Components => typeof(TaigaGame).Assembly;
+    /// <summary>The components the scene files name.</summary>
+    public static IReadOnlyList<ComponentType> Components => SceneTypes.Components;
 
     /// <summary>The record the save file holds.</summary>
-    public static Type SaveRecord => typeof(SaveLoads);
+    public static SaveRecordType SaveRecord => SceneTypes.SaveLoads;
 }

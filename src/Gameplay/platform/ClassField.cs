@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Taiga.Platform;
@@ -7,7 +8,9 @@ namespace Taiga.Platform;
 /// <c>private static readonly</c> on the component and reach it with the component's services. A new game
 /// (and so every test's own game) starts with it empty, and games running side by side share nothing.
 /// </summary>
-public sealed class ClassField<T> where T : class
+// The table may create a value with its parameterless constructor (GetOrCreateValue, unused here): the annotation
+// tells the trimmer to keep one.
+public sealed class ClassField<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> where T : class
 {
     private readonly ConditionalWeakTable<PlatformServices, T> values = new();
 

@@ -8,7 +8,7 @@ namespace Taiga.Tests.App;
 /// <summary>The game's serializer, but letting the decoder's IOException out unwrapped, as it once did.</summary>
 public sealed class LeakingSerializer : ObjectSerializer
 {
-    private readonly NrbfObjectSerializer real = new(typeof(SaveLoads));
+    private readonly NrbfObjectSerializer real = new(TaigaGame.SaveRecord);
 
     public override void Serialize(Stream stream, object root) => real.Serialize(stream, root);
 

@@ -229,6 +229,24 @@ public sealed class MainControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_keeps_failing_the_same_way_is_one_kind_of_failure()
+    {
+        host.Load(AppHost.ControllerScene);
+        host.Frames();
+        var before = host.Log.Lines.Count;
+        // Each try makes a temporary file of its own name; that name is no part of what went wrong.
+        Directory.Delete(host.DataPath, recursive: true);
+
+        for (var i = 0; i < 50; i++)
+            host.Click("save");
+
+        var line = Assert.Single(host.Log.Lines.Skip(before));
+        Assert.Contains("SavePlayer failed: DirectoryNotFoundException", line, StringComparison.Ordinal);
+        Assert.Contains(host.SavePath(), line, StringComparison.Ordinal);
+        Assert.DoesNotContain(".tmp", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_new_scene_starts_from_the_last_save_not_from_what_was_counted()
     {
         host.Load(AppHost.ControllerScene);

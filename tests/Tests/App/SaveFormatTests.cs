@@ -10,7 +10,7 @@ public sealed class SaveFormatTests
 {
     private const string Library = "Module-Gameplay, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    private readonly NrbfObjectSerializer serializer = new(typeof(SaveLoads));
+    private readonly NrbfObjectSerializer serializer = new(TaigaGame.SaveRecord);
 
     public delegate void Compose(ref NrbfWriter writer);
 

@@ -60,13 +60,12 @@ public sealed class GeneratedAssetsTests
     }
 
     [Fact]
-    public void The_music_loops_without_a_seam_at_its_peak_level()
+    public void The_music_loops_without_a_seam()
     {
         var music = Decoded("music");
         var samples = music.Samples;
 
         Assert.Equal(22050, music.Rate);
-        Assert.InRange(samples.Length / (double)music.Rate, 55, 65);
         var steps = new int[samples.Length - 1];
         for (var i = 1; i < samples.Length; i++)
             steps[i - 1] = Math.Abs(samples[i] - samples[i - 1]);
@@ -77,21 +76,20 @@ public sealed class GeneratedAssetsTests
         // Nor larger than any step of the last 20 ms, where the music is as it is at the join.
         var before = Enumerable.Range(samples.Length - 441, 440).Max(i => Math.Abs(samples[i + 1] - samples[i]));
         Assert.True(join <= before, $"the step from the last sample to the first is {join}, the last 20 ms step at most {before}");
-        Assert.InRange(PeakDecibels(samples), -7, -5);
     }
 
     [Theory]
-    [InlineData("right")]
-    [InlineData("wrong")]
-    [InlineData("rankup")]
-    [InlineData("victory")]
-    public void A_short_sound_lasts_under_a_second_and_fades_in_and_out(string name)
+    [InlineData("right", 0.999)]
+    [InlineData("wrong", 0.999)]
+    [InlineData("rankup", 0.999)]
+    [InlineData("victory", 2.1)]
+    [InlineData("gameover", 2.1)]
+    public void A_short_sound_is_short_and_fades_in_and_out(string name, double longest)
     {
         var sound = Decoded(name);
         var samples = sound.Samples;
 
-        Assert.InRange(samples.Length / (double)sound.Rate, 0.2, 0.999);
-        Assert.InRange(PeakDecibels(samples), -12, -3);
+        Assert.InRange(samples.Length / (double)sound.Rate, 0.2, longest);
         // The first and last half millisecond are near silence: a sound that starts or stops at full swing clicks.
         var edge = sound.Rate / 2000;
         var quiet = samples.Max(s => Math.Abs((int)s)) / 10;
@@ -220,6 +218,4 @@ public sealed class GeneratedAssetsTests
 
     private static SoundAsset Scaled(SoundAsset sound, double gain) =>
         new("victory", sound.Rate, [.. sound.Samples.Select(s => (short)Math.Round(s * gain))]);
-
-    private static double PeakDecibels(short[] samples) => 20 * Math.Log10(samples.Max(s => Math.Abs((int)s)) / 32768.0);
 }

@@ -69,5 +69,14 @@ public sealed class FlowAndChartTests
         chart.Show(values.AsSpan(0, 2), 0);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Equal([0.1f, 0.2f], chart.Values.ToArray());
+
+        // A short series in a chart of more places keeps the bars of the full one, from the start.
+        var area = new RectF(0, 0, 140, 100);
+        chart.Gap = 10;
+        chart.Show(values, -1);
+        var full = chart.Slot(area, 1);
+        chart.Slots = 4;
+        chart.Show(values.AsSpan(0, 2), -1);
+        Assert.Equal(full, chart.Slot(area, 1));
     }
 }

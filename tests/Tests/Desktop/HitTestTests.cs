@@ -81,4 +81,39 @@ public sealed class HitTestTests
 
         Assert.Equal(reached, HitTest.StripAt(scene.Layout(), x, y) is not null);
     }
+
+    // What may lie over the centre of a button "go" ([40, 100, 640, 100], its centre at 360, 150).
+    [Theory]
+    [InlineData("nothing", null, true)]
+    [InlineData("a picture", """{ "id": "cover", "rect": [290, 130, 140, 40], "image": {} }""", false)]
+    [InlineData("a button without a picture", """{ "id": "cover", "rect": [290, 130, 140, 40], "button": {} }""", false)]
+    [InlineData("a text", """{ "id": "cover", "rect": [290, 130, 140, 40], "text": { "value": "x" } }""", true)]
+    [InlineData("its own icon", """{ "id": "cover", "parent": "go", "rect": [250, 30, 140, 40], "image": {} }""", true)]
+    public void A_key_reaches_a_button_exactly_when_a_press_on_its_centre_would(string what, string? cover, bool reached)
+    {
+        using var scene = new DesktopScene(
+        [
+            """{ "id": "go", "rect": [40, 100, 640, 100], "image": {}, "button": { "keys": ["Space"] } }""",
+            .. cover is null ? Array.Empty<string>() : [cover],
+        ]);
+        var layout = scene.Layout();
+
+        Assert.True(reached == (DesktopScene.IdOf(HitTest.ButtonAt(layout, 360, 150)) == "go"), $"the pointer under {what}");
+        Assert.True(reached == (DesktopScene.IdOf(HitTest.ButtonForKey(layout, "Space")) == "go"), $"the key under {what}");
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(7f, 1f)]
+    public void A_scrollbar_set_to_no_number_or_out_of_range_keeps_its_strip_drawn_and_pressable(float value, float kept)
+    {
+        using var scene = new DesktopScene(Scene);
+        scene.Scrollbar("bar").Value = value;
+
+        Assert.Equal(kept, scene.Scrollbar("bar").Value);
+        Assert.Equal(kept == 0f ? "row0" : "row1", DesktopScene.IdOf(HitTest.ButtonAt(scene.Layout(), 300, 700)));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Taiga.AssetMaker;
 
 namespace Taiga.Tests.EndToEnd;
@@ -14,6 +15,28 @@ public static class E2ePaths
     public static string Game { get; } = Path.Combine(Root, "src", "Desktop", "bin", Configuration, "net10.0", "Taiga.dll");
 
     public static string Assets { get; } = Path.Combine(Root, "assets");
+
+    /// <summary>
+    /// The game's executable when the variable <c>TAIGA_EXE</c> names one (a native build, an installed game); null
+    /// runs the built <see cref="Game"/> on the tests' own dotnet host.
+    /// </summary>
+    public static string? Executable => Environment.GetEnvironmentVariable("TAIGA_EXE") is { Length: > 0 } exe ? exe : null;
+
+    /// <summary>How to start the game: the executable of <c>TAIGA_EXE</c>, or the dotnet host with the built game, before the game's own arguments.</summary>
+    public static ProcessStartInfo StartInfo()
+    {
+        if (Executable is { } exe)
+        {
+            return File.Exists(exe)
+                ? new ProcessStartInfo(exe) { UseShellExecute = false }
+                : throw new FileNotFoundException($"TAIGA_EXE names {exe}, which is not there");
+        }
+        if (!File.Exists(Game))
+            throw new FileNotFoundException($"the game is not built at {Game}");
+        var start = new ProcessStartInfo(DotnetHost) { UseShellExecute = false };
+        start.ArgumentList.Add(Game);
+        return start;
+    }
 
     /// <summary>The folder of one test's artefacts (its data folder, screenshots, status, log), emptied first.</summary>
     public static string ArtefactsOf(string test)

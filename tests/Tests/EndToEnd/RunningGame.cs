@@ -71,7 +71,7 @@ public sealed class RunningGame : IDisposable
     /// <summary>Writes a measured figure among the artefacts (timings.txt).</summary>
     public void Record(string line) => File.AppendAllText(Path.Combine(Artefacts, "timings.txt"), line + Environment.NewLine);
 
-    /// <summary>True once the game has ended by a signal (its exit code above 128, as the dotnet host reports one).</summary>
+    /// <summary>True once the game has ended by a signal (its exit code above 128: .NET reports a signal as 128 plus its number).</summary>
     public bool ExitedBySignal => process.HasExited && process.ExitCode > 128;
 
     /// <summary>The last status read.</summary>
@@ -105,18 +105,13 @@ public sealed class RunningGame : IDisposable
         prepare?.Invoke(data);
         var opened = Path.Combine(artefacts, "opened.txt");
         var stubs = WriteOpenerStandIn(artefacts);
-        if (!File.Exists(E2ePaths.Game))
-            throw new FileNotFoundException($"the game is not built at {E2ePaths.Game}");
+        var start = E2ePaths.StartInfo();
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = artefacts;
         var server = XServer.Start();
         var statusPath = Path.Combine(artefacts, "status.json");
-        var start = new ProcessStartInfo(E2ePaths.DotnetHost)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = artefacts,
-        };
-        foreach (var argument in new[] { E2ePaths.Game, "--data-dir", data, "--status", statusPath }.Concat(arguments))
+        foreach (var argument in new[] { "--data-dir", data, "--status", statusPath }.Concat(arguments))
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = server.Display;
         start.Environment["PATH"] = stubs + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
@@ -240,7 +235,7 @@ public sealed class RunningGame : IDisposable
     /// <remarks>With <paramref name="endsGame"/>, the game may end on the press instead of showing the release.</remarks>
     public void Press(string key, bool endsGame = false)
     {
-        var sym = KeySyms.GetValueOrDefault(key, key);
+        var sym = KeySyms.GetValueOrDefault(key, key.Length == 1 && char.IsAsciiLetterUpper(key[0]) ? key.ToLowerInvariant() : key);
         Focus();
         XDo("keydown", sym);
         Acted = clock.Elapsed;

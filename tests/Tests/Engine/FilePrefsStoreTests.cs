@@ -108,6 +108,31 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.True(reopened.GetInt("score4") == 8, name);
     }
 
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_that_cannot_be_moved_aside_is_kept_untouched_until_the_game_quits(string name, byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+        var written = 0;
+        using (var store = new FilePrefsStore(PrefsPath, log, (path, write) =>
+        {
+            written++;
+            AtomicFile.Write(path, write);
+        }, (_, aside) => throw new UnauthorizedAccessException($"Access to the path '{aside}' is denied.")))
+        {
+            store.SetInt("score4", 8);
+            Thread.Sleep(FilePrefsStore.CoalesceDelay * 3);
+            Assert.Equal(8, store.GetInt("score4"));
+            store.DeleteAll();
+            store.SetInt("score4", 9);
+        }
+
+        Assert.True(written == 0, name);
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Contains("nor moved aside", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_failed_write_leaves_the_last_good_file_whole_and_is_retried()
     {

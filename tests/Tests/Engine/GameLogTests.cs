@@ -67,6 +67,44 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_opens_but_takes_no_line_is_no_recovery()
+    {
+        using var log = new GameLog(Path.Combine(folder, "taiga.log"), console, disk.Open, time);
+        log.Error("one");
+        disk.Full = true;
+        for (var i = 0; i < 5; i++)
+        {
+            log.Error($"lost{i}");
+            time.Advance(GameLog.RetryInterval);
+        }
+        Assert.True(disk.Opens > 3);
+        Assert.Single(Console, line => line.Contains("is not being written", StringComparison.Ordinal));
+        Assert.DoesNotContain(Console, line => line.Contains("is written again", StringComparison.Ordinal));
+
+        disk.Full = false;
+        log.Error("back");
+        Assert.Equal(["one", "is written again", "back"], Kinds(disk.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(["one", "lost0", "is not being written", "lost1", "lost2", "lost3", "lost4", "is written again", "back"], Kinds(Console));
+    }
+
+    [Fact]
+    public void A_log_that_grows_past_the_limit_while_open_rolls_over_and_keeps_every_line()
+    {
+        var path = Path.Combine(folder, "taiga.log");
+        var lines = (int)(GameLog.MaxBytes * 3 / 2 / 100);
+        using (var log = new GameLog(path, console))
+        {
+            for (var i = 0; i < lines; i++)
+                log.Error($"{new string('x', 70)} {i:D6}");
+            Assert.True(File.Exists(path + ".1"), "the log had not rolled over while it was written");
+            Assert.InRange(new FileInfo(path).Length, 1, GameLog.MaxBytes);
+            Assert.InRange(new FileInfo(path + ".1").Length, GameLog.MaxBytes, GameLog.MaxBytes + 200);
+        }
+        var kept = File.ReadAllLines(path + ".1").Concat(File.ReadAllLines(path)).Select(line => int.Parse(line[^6..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(Enumerable.Range(0, lines), kept);
+    }
+
+    [Fact]
     public void A_disposed_log_writes_to_stderr_only_and_opens_nothing()
     {
         var log = new GameLog(Path.Combine(folder, "taiga.log"), console, disk.Open, time);

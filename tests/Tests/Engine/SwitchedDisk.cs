@@ -3,13 +3,16 @@ using System.Text;
 namespace Taiga.Tests.Engine;
 
 /// <summary>
-/// Files in memory behind a switch: while <see cref="Broken"/> is set, opening and writing fail as a full disk does.
+/// Files in memory behind a switch: while <see cref="Broken"/> is set, opening and writing fail as a full disk does;
+/// while <see cref="Full"/> is set, the file opens (appending needs no space) but every write fails.
 /// </summary>
 public sealed class SwitchedDisk
 {
     private readonly MemoryStream content = new();
 
     public bool Broken { get; set; }
+
+    public bool Full { get; set; }
 
     public int Opens { get; private set; }
 
@@ -43,7 +46,7 @@ public sealed class SwitchedDisk
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
-            if (disk.Broken)
+            if (disk.Broken || disk.Full)
                 throw new IOException("No space left on device");
             disk.content.Write(buffer);
         }

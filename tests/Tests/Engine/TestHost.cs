@@ -1,3 +1,4 @@
+using Taiga.App;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Testing;
 using Taiga.Platform;
@@ -9,7 +10,7 @@ public static class TestHost
 {
     public static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "fixtures", "engine");
 
-    public static ComponentCatalog Catalog { get; } = new(typeof(Component).Assembly, typeof(TestHost).Assembly);
+    public static ComponentCatalog Catalog { get; } = new(TaigaGame.Components, SceneTypes.Components);
 
     public static HeadlessHost Create(PrefsStore? prefs = null) =>
         new(TestGame.Options with { AssetsPath = Fixtures, Catalog = Catalog, Prefs = prefs });

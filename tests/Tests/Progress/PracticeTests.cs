@@ -35,11 +35,12 @@ public sealed class PracticeTests
         var seen = new List<int>();
         while (run.Current != 0)
         {
+            Assert.True(seen.Count < 4, "the practice run does not end");
             var n = run.Current;
             seen.Add(n);
             Assert.Equal($"Вопрос {seen.Count} из 4", host.TextOf(PracticeScene.Step));
             Assert.True(host.Find(Ids.Panel(n)).ActiveSelf);
-            Assert.True(host.Click(GameSceneHostButton(n, right: n != 17)));
+            Assert.True(host.Click(AnswerButton(host, n, right: n != 17)));
             host.Frames(1);
             Assert.True(host.Find(n != 17 ? Ids.Right(n) : Ids.Wrong(n)).ActiveSelf);
             Assert.True(host.Click((n != 17 ? Ids.Right(n) : Ids.Wrong(n)) + ".next"));
@@ -71,8 +72,9 @@ public sealed class PracticeTests
             var order = new List<int>();
             while (run.Current != 0)
             {
+                Assert.True(order.Count < 12, "the practice run does not end");
                 order.Add(run.Current);
-                host.Click(GameSceneHostButton(run.Current, right: false));
+                Assert.True(host.Click(AnswerButton(host, run.Current, right: false)));
                 host.Frames(1);
                 host.Click(Ids.Wrong(order[^1]) + ".next");
                 host.Frames(1);
@@ -99,6 +101,10 @@ public sealed class PracticeTests
         Assert.Equal(1, host.World.SceneIndex);
     }
 
-    /// <summary>The button of the practice card that answers question <paramref name="number"/> rightly or wrongly.</summary>
-    private static string GameSceneHostButton(int number, bool right) => Quiz.GameSceneHost.Button(number, right);
+    /// <summary>The button that answers question <paramref name="number"/> rightly or wrongly, the way round it was dealt.</summary>
+    private static string AnswerButton(HeadlessHost host, int number, bool right)
+    {
+        var correctFirst = host.Find(Ids.Sides(number, true)).ActiveSelf;
+        return Ids.Answer(number, correctFirst == right ? 1 : 2, correctFirst);
+    }
 }

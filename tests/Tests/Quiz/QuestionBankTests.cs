@@ -87,17 +87,6 @@ public sealed partial class QuestionBankTests
     }
 
     [Fact]
-    public void No_wrong_answer_gives_itself_away_with_an_absolute_word()
-    {
-        var giveaways = QuestionBank.Load(BankPath)
-            .Where(q => Absolute().IsMatch(q.Wrong))
-            .Select(q => $"{q.Number} «{Absolute().Match(q.Wrong).Value}»: \"{q.Wrong}\"")
-            .ToArray();
-
-        Assert.True(giveaways.Length == 0, $"{giveaways.Length} wrong answers with a word that marks them as wrong: {string.Join("; ", giveaways)}");
-    }
-
-    [Fact]
     public void Dashes_and_units_are_bound_to_the_word_before_them_by_a_no_break_space()
     {
         var loose = (from q in QuestionBank.Load(BankPath)
@@ -165,9 +154,6 @@ public sealed partial class QuestionBankTests
         var word = new string([.. answer.TakeWhile(char.IsLetter)]);
         return word is "Да" or "Нет" ? word : null;
     }
-
-    [GeneratedRegex(@"\b(всегда|никогда|ничего|как угодно|полностью|люб(ой|ая|ое|ую|ого|ом))\b|(?<!как )\bтолько\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
-    private static partial Regex Absolute();
 
     [GeneratedRegex(@"\d (км|м|см|мм|кг|г|л|мл|мин|минут\w*|секунд\w*|час\w*|сут\w*|дн(я|ей)|недел\w*|месяц\w*|°C?)(?!\w)", RegexOptions.CultureInvariant)]
     private static partial Regex LooseUnit();

@@ -1,3 +1,5 @@
+using Taiga.AssetMaker.Measure;
+
 namespace Taiga.AssetMaker.Sound;
 
 /// <summary>
@@ -62,6 +64,14 @@ public sealed class Track
             Samples[i] = dry[i] + wet * (line[i] - dry[i]);
     }
 
+    /// <summary>Multiplies the track by a gain that follows the time in seconds.</summary>
+    public void Shape(Func<double, double> gain)
+    {
+        ArgumentNullException.ThrowIfNull(gain);
+        for (var i = 0; i < Length; i++)
+            Samples[i] *= (float)gain((double)i / Rate);
+    }
+
     public void Mix(Track other, float gain)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -82,6 +92,24 @@ public sealed class Track
         var gain = (float)(Math.Pow(10, decibels / 20) / peak);
         for (var i = 0; i < Length; i++)
             Samples[i] *= gain;
+    }
+
+    /// <summary>
+    /// Scales the track to an integrated loudness of <paramref name="lufs"/>, as the meter measures its file, but
+    /// never past a true peak of <paramref name="ceiling"/> dBTP: a sound that cannot reach its loudness under the
+    /// ceiling stays short of it, where the figures' check will tell.
+    /// </summary>
+    public void SetLoudness(double lufs, double ceiling)
+    {
+        var power = LoudnessMeter.WeightedPower(Samples, Rate);
+        var loudness = LoudnessMeter.Integrated(LoudnessMeter.Windows(power, Rate, 0.4, loops: false));
+        if (double.IsInfinity(loudness))
+            return;
+        var gain = lufs - loudness;
+        gain = Math.Min(gain, ceiling - TruePeak.Decibels(Samples, Rate));
+        var factor = (float)Math.Pow(10, gain / 20);
+        for (var i = 0; i < Length; i++)
+            Samples[i] *= factor;
     }
 
     public short[] ToPcm16() =>

@@ -5,8 +5,9 @@ using Taiga.Platform;
 namespace Taiga.Engine.Loading.Elements;
 
 /// <summary>
-/// <c>"chart": { "direction", "color", "mark", "track", "gap", "outline", "radius" }</c>: bars whose values a
-/// component sets; "direction" is "rows" (bars grow rightwards) or "columns" (they grow upwards).
+/// <c>"chart": { "direction", "color", "mark", "track", "gap", "outline", "slots", "radius" }</c>: bars whose values
+/// a component sets; "direction" is "rows" (bars grow rightwards) or "columns" (they grow upwards); "slots" the
+/// fewest places the chart is divided into.
 /// </summary>
 internal sealed class ChartReader : ElementReader
 {
@@ -42,6 +43,11 @@ internal sealed class ChartReader : ElementReader
                     break;
                 case "outline":
                     chart.OutlineMarked = scene.Bool(property.Value, field);
+                    break;
+                case "slots":
+                    chart.Slots = scene.Number(property.Value, field) is var slots && slots >= 0f && slots <= 1000f && slots == MathF.Floor(slots)
+                        ? (int)slots
+                        : throw scene.Fail(field, "a whole number from 0 to 1000 is required");
                     break;
                 case "radius":
                     chart.CornerRadius = scene.Number(property.Value, field);
