@@ -24,10 +24,14 @@ public sealed class World : IDisposable
     private readonly SceneFiles files;
     private readonly SceneSwitch scenes;
     private readonly OverlayScenes overlays;
+    private bool closeAsked;
+    private bool keptOpen;
 
     public World(WorldOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.DataPath is null || options.Log is null || options.Prefs is null)
+            throw new ArgumentException("a world needs its data folder, its log and its preferences", nameof(options));
         Log = options.Log;
         AssetsPath = options.AssetsPath;
         failures = new FailureReporter(options.Log);
@@ -36,7 +40,7 @@ public sealed class World : IDisposable
         files = new SceneFiles(this, options);
         scenes = new SceneSwitch(this, files, layers, lifecycle, shown, failures);
         overlays = new OverlayScenes(options.Log, files, scenes, layers, lifecycle);
-        Services = WorldServices.Build(this, options);
+        Services = WorldServices.Build(this, options, options.DataPath, options.Log, options.Prefs);
     }
 
     public PlatformServices Services { get; }
@@ -120,12 +124,18 @@ public sealed class World : IDisposable
     /// <summary>Replaces the current scene with a prepared one, whose live components awake now; on the main thread.</summary>
     public void Enter(PreparedScene scene) => scenes.Enter(scene);
 
-    /// <summary>Runs one frame: the components' steps, then the overlays and the scene load asked for, then notes what came into view.</summary>
+    /// <summary>Runs one frame, in the order <see cref="Component"/> gives; then notes what came into view.</summary>
     public void Tick()
     {
         Time += Services.Clock.DeltaTime;
         FrameCount++;
         lifecycle.RunFrame();
+        if (closeAsked)
+        {
+            // A close that no component held back in this frame's steps quits.
+            QuitRequested |= !keptOpen;
+            closeAsked = keptOpen = false;
+        }
         overlays.OpenRequested();
         scenes.LoadRequested();
         lifecycle.Sweep();
@@ -136,6 +146,20 @@ public sealed class World : IDisposable
     /// Presses a button: runs its bindings in order, each isolated from the others' failures.
     /// False, and nothing runs, when the button is out of view (its object hidden or destroyed).
     /// </summary>
+    /// <summary>
+    /// The player asked to close the window: the next frame's components may hold it back (<see cref="AppServices.KeepOpen"/>),
+    /// else the game quits at its end.
+    /// </summary>
+    public void AskToClose() => closeAsked = true;
+
+    internal bool CloseAsked => closeAsked;
+
+    internal void KeepOpen()
+    {
+        if (closeAsked)
+            keptOpen = true;
+    }
+
     public bool Click(ButtonElement button) => bindings.Click(button);
 
     /// <summary>Reports a change of a scrollbar by the player to its bindings.</summary>

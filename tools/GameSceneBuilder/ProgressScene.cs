@@ -34,7 +34,7 @@ public static class ProgressScene
         Controls.Label(scene, Empty, Card, new TextBox(new Box(32, 260, 608, 240), Layout.BodyText), EmptyText, Palette.CardText).Inactive();
 
         scene.Add(new SceneObjectEntry(Charts, Card, new Box(0, 216, 672, 820)).Inactive());
-        Controls.Label(scene, "progress.topics.heading", Charts, new TextBox(new Box(32, 0, 608, 44), 30), "Верные ответы по темам", Palette.CardText, "left");
+        Controls.Label(scene, "progress.topics.heading", Charts, new TextBox(new Box(32, 0, 608, 44), 30), "Правильные ответы по темам", Palette.CardText, "left");
         for (var t = 0; t < topics.Count; t++)
         {
             var y = RowTop + t * row;

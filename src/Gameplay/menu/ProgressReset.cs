@@ -1,17 +1,30 @@
 using Taiga.Platform;
 using Taiga.Progress;
+using Taiga.Quiz;
 
 namespace Taiga.Menu;
 
 /// <summary>
-/// Clears the player's progress: every preference, the best count with it, as the game's own reset does, and the
-/// history of answers.
+/// Clears the player's progress: every preference, the best count and the best streak with it, as the game's own
+/// reset does, and the history of answers; the settings kept in the preferences are progress of no one and stay as
+/// they were.
 /// </summary>
 public sealed class ProgressReset : Component
 {
+    private static readonly string[] Settings = [AutoNext.OptionKey];
+
     public void Reset()
     {
-        Services.Prefs.DeleteAll();
+        var prefs = Services.Prefs;
+        var kept = new int[Settings.Length];
+        for (var i = 0; i < Settings.Length; i++)
+            kept[i] = prefs.GetInt(Settings[i]);
+        prefs.DeleteAll();
+        for (var i = 0; i < Settings.Length; i++)
+        {
+            if (kept[i] != 0)
+                prefs.SetInt(Settings[i], kept[i]);
+        }
         var history = HistoryStore.Of(Services);
         history.History.Clear();
         history.Save();

@@ -74,7 +74,7 @@ public sealed class ProgressView : Component
         Empty!.SetActive(empty);
         Charts!.SetActive(!empty);
         Learned!.Text = $"Изучено: {learned} из {keys.Length}";
-        Totals!.Text = answers == 0 ? "Ответов пока нет" : $"Ответов: {answers}, верных {Shares.Percent(right, answers)}";
+        Totals!.Text = answers == 0 ? "Ответов пока нет" : $"Ответов: {answers}, правильных {Shares.Percent(right, answers)}";
         if (empty)
             return;
         ShowTopics(topicRight, topicAnswers);
@@ -100,7 +100,7 @@ public sealed class ProgressView : Component
         TopicChart!.Show(values, weakest);
         Weakest!.Text = weakest < 0
             ? ""
-            : $"Слабее всего: «{Topics[weakest]}»\u00A0— {Shares.Percent(right[weakest], answers[weakest])} верных";
+            : $"Слабее всего: «{Topics[weakest]}»\u00A0— {Shares.Percent(right[weakest], answers[weakest])} правильных";
     }
 
     private void ShowRuns(IReadOnlyList<RunRecord> runs)
@@ -127,5 +127,5 @@ public sealed class ProgressView : Component
             : $"Последние игры: {count}. Лучшая из них: {most} {Plural(most)}";
     }
 
-    private static string Plural(int number) => Quiz.RussianPlural.Of(number, "верный ответ", "верных ответа", "верных ответов");
+    private static string Plural(int number) => Quiz.RussianPlural.Of(number, "правильный ответ", "правильных ответа", "правильных ответов");
 }

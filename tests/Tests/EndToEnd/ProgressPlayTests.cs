@@ -37,7 +37,7 @@ public sealed class ProgressPlayTests
         }
 
         game.Press("P");
-        game.WaitFor(s => s.Overlays.Contains(ProgressScene.Name) && s.HasText("Ответов: 2, верных 0 %"), "the progress view with the run's two answers");
+        game.WaitFor(s => s.Overlays.Contains(ProgressScene.Name) && s.HasText("Ответов: 2, правильных 0 %"), "the progress view with the run's two answers");
         game.Press("R");
         var practice = game.WaitFor(s => s.Scene == PracticeScene.Name && s.HasText("Ошибок осталось: 2"), "the practice run over the two mistakes");
         var asked = new[] { first, second }.Single(q => practice.HasText(q.Text));

@@ -164,6 +164,19 @@ public sealed class RunningGame : IDisposable
         return Last;
     }
 
+    /// <summary>True when the game reports the state within <paramref name="timeout"/>; false when it does not (or the game ends).</summary>
+    public bool Within(Func<GameStatus, bool> state, TimeSpan timeout)
+    {
+        var limit = Stopwatch.StartNew();
+        while (!process.HasExited && limit.Elapsed < timeout)
+        {
+            if (Read() is { } status && state(status))
+                return true;
+            Thread.Sleep(2);
+        }
+        return false;
+    }
+
     /// <summary>Waits until the game reports a state; fails, showing the last status, when it does not come or the game ends.</summary>
     public GameStatus WaitFor(Func<GameStatus, bool> state, string what, TimeSpan? timeout = null) => WaitFor(state, what, false, timeout)!;
 
@@ -248,6 +261,18 @@ public sealed class RunningGame : IDisposable
     }
 
     /// <summary>
+    /// Taps a key of the game's for <paramref name="held"/> only (shorter than a frame), in one xdotool run so the
+    /// down and the up are that far apart, without waiting for the game to see either.
+    /// </summary>
+    public void Tap(string key, TimeSpan held)
+    {
+        var sym = KeySyms.GetValueOrDefault(key, key);
+        Focus();
+        XDo("keydown", "--delay", "0", sym, "sleep", held.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture), "keyup", "--delay", "0", sym);
+        Acted = clock.Elapsed;
+    }
+
+    /// <summary>
     /// Presses a key the game does not list as held (F11, F12): held until <paramref name="seen"/> reports that the
     /// game has acted on it.
     /// </summary>
@@ -305,6 +330,12 @@ public sealed class RunningGame : IDisposable
                 throw new GameFailure($"no screenshot within {Patience.TotalSeconds} s showed it: {why(shot, status)}", this);
         }
     }
+
+    /// <summary>Presses the window's close button, as its frame would (the game may ask before it closes).</summary>
+    public void CloseWindow() => WindowCloser.AskToClose(server.Display, Window);
+
+    /// <summary>True once the game's process has ended.</summary>
+    public bool HasExited => process.HasExited;
 
     /// <summary>The addresses the xdg-open stand-in was given so far.</summary>
     public IReadOnlyList<string> Opened() => File.Exists(OpenedFile) ? File.ReadAllLines(OpenedFile) : [];

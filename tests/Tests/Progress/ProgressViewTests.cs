@@ -45,7 +45,7 @@ public sealed class ProgressViewTests
 
         Assert.Equal(["progress"], host.Overlays);
         Assert.Equal("Изучено: 2 из 80", host.TextOf("progress.learned"));
-        Assert.Equal("Ответов: 5, верных 60\u00A0%", host.TextOf("progress.totals"));
+        Assert.Equal("Ответов: 5, правильных 60\u00A0%", host.TextOf("progress.totals"));
         Assert.Equal("75\u00A0%", host.TextOf("progress.topic0.share"));
         Assert.Equal("0\u00A0%", host.TextOf("progress.topic1.share"));
         Assert.Equal("—", host.TextOf("progress.topic2.share"));
@@ -59,7 +59,7 @@ public sealed class ProgressViewTests
         Assert.Equal(16, runs.Marked);
         Assert.Equal(1f, runs.Values[16]);
         Assert.Equal(24 / 40f, runs.Values[19]);
-        Assert.Equal("Последние игры: 20. Лучшая из них: 40 верных ответов", host.TextOf("progress.runs.caption"));
+        Assert.Equal("Последние игры: 20. Лучшая из них: 40 правильных ответов", host.TextOf("progress.runs.caption"));
         Assert.False(host.Find(ProgressScene.Empty).ActiveSelf);
     }
 
