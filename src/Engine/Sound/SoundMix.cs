@@ -40,22 +40,6 @@ public sealed class SoundMix
     /// <summary>The music's dip now, in dB (0 to <see cref="Duck"/>).</summary>
     public double Ducking => duck;
 
-    /// <summary>True while the dip or a fade is moving: the device needs frames at the usual rate to follow it smoothly.</summary>
-    public bool Moving
-    {
-        get
-        {
-            if (duck != 0)
-                return true;
-            foreach (var voice in voices)
-            {
-                if (voice.FadingSince is not null)
-                    return true;
-            }
-            return false;
-        }
-    }
-
     /// <summary>Follows the clips to game time <paramref name="now"/>, under the global volume; call once a frame.</summary>
     public void Follow(IReadOnlyList<ClipElement> clips, double now, float volume)
     {
