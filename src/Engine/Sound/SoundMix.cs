@@ -18,6 +18,9 @@ public sealed class SoundMix
 
     public const double DuckRelease = 0.5;
 
+    /// <summary>How long music takes to fade in when it starts: its loop starts mid-wave, and a sudden start clicks.</summary>
+    public const double MusicFadeIn = 0.3;
+
     /// <summary>How long a cue played over fades out, in seconds.</summary>
     public const double ReplayFade = 0.06;
 
@@ -74,7 +77,7 @@ public sealed class SoundMix
         {
             var gain = voice.Clip.Volume;
             if (voice.Loop)
-                gain *= dip;
+                gain *= dip * (float)(0.5 - 0.5 * Math.Cos(Math.PI * Math.Clamp((now - voice.StartedAt) / MusicFadeIn, 0, 1)));
             else if (voice.FadingSince is { } since)
                 gain *= (float)(0.5 + 0.5 * Math.Cos(Math.PI * Math.Clamp((now - since) / ReplayFade, 0, 1)));
             voice.Gain = gain;
