@@ -47,6 +47,9 @@ public sealed class SceneLoaderTests
         { "clip too loud", """{ "objects": [ { "id": "a", "clip": { "name": "ding", "volume": 2 } } ] }""", "object 'a', field 'clip.volume'", "between 0 and 1" },
         { "transition too slow", """{ "objects": [ { "id": "a", "appear": { "seconds": 3 } } ] }""", "object 'a', field 'appear.seconds'", "at most" },
         { "transition from one number", """{ "objects": [ { "id": "a", "appear": { "from": [40] } } ] }""", "object 'a', field 'appear.from'", "2 numbers" },
+        { "celebration too long", """{ "objects": [ { "id": "a", "burst": { "seconds": 2.5, "colours": ["#FFFFFF"] } } ] }""", "object 'a', field 'burst.seconds'", "at most 2" },
+        { "celebration without colours", """{ "objects": [ { "id": "a", "burst": { "count": 10 } } ] }""", "object 'a', field 'burst.colours'", "colours" },
+        { "celebration of no shapes", """{ "objects": [ { "id": "a", "burst": { "count": 0, "colours": ["#FFFFFF"] } } ] }""", "object 'a', field 'burst.count'", "whole number" },
         { "strip to a missing scrollbar", """{ "objects": [ { "id": "s", "strip": { "scrollbar": "nope" } } ] }""", "object 's', field 'strip.scrollbar'", "no object with id 'nope'" },
     };
 
