@@ -35,7 +35,7 @@ internal static class DesktopGame
         // The loop is made once the window is open; a link pressed before that finds none to tell.
         var loopBox = new StrongBox<FrameLoop?>();
         var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, screenHeight));
-        using var window = GameWindow.Open(options, TaigaGame.WindowTitle, log);
+        using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
         var prepared = preparing.GetAwaiter().GetResult();
         using var world = prepared.World;
         using var sound = audio;

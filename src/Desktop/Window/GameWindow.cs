@@ -56,7 +56,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window on a display that answers; null, with the reason logged, when it cannot be opened.</summary>
-    public static GameWindow? Open(GameOptions options, string title, Log log)
+    public static GameWindow? Open(GameOptions options, string dataPath, string title, Log log)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
