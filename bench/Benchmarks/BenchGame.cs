@@ -1,7 +1,7 @@
 using Taiga.App;
+using Taiga.Engine;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Services;
-using Taiga.Engine.Testing;
 
 namespace Taiga.Benchmarks;
 
@@ -10,7 +10,7 @@ public static class BenchGame
 {
     public static ComponentCatalog Catalog { get; } = new(TaigaGame.Components);
 
-    public static HeadlessOptions Options => new()
+    public static WorldOptions Options => new()
     {
         Catalog = Catalog,
         Serializer = new NrbfObjectSerializer(TaigaGame.SaveRecord),

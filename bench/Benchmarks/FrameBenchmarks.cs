@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
-using Taiga.Desktop.Overlays;
 using Taiga.Engine.Testing;
 
 namespace Taiga.Benchmarks;
@@ -17,9 +17,9 @@ public class FrameBenchmarks
     private HeadlessHost menu = null!;
     private HeadlessHost gliding = null!;
     private HeadlessHost game = null!;
-    private Runner menuRunner = null!;
-    private Runner glideRunner = null!;
-    private Runner gameRunner = null!;
+    private FrameDriver menuRunner = null!;
+    private FrameDriver glideRunner = null!;
+    private FrameDriver gameRunner = null!;
     private InputFrame[] presses = [];
     private int frame;
 
@@ -65,22 +65,9 @@ public class FrameBenchmarks
         glideRunner.Frame(frame % 30 == 0 ? presses[frame / 30 % presses.Length] : Idle);
     }
 
-    private static (HeadlessHost, Runner) Start(int scene)
+    private static (HeadlessHost, FrameDriver) Start(int scene)
     {
         var host = new HeadlessHost(BenchGame.Options).Load(scene);
-        return (host, new Runner(host));
-    }
-
-    private sealed class Runner(HeadlessHost host)
-    {
-        private readonly LayerInput input = new(new RaylibPointer());
-        private readonly LayerStack stack = new();
-
-        public void Frame(InputFrame frame)
-        {
-            stack.Refill(host.World);
-            input.Play(host.World, frame, stack);
-            host.World.Tick();
-        }
+        return (host, new FrameDriver(host.World, new RaylibPointer()));
     }
 }

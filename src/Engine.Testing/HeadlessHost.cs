@@ -6,39 +6,34 @@ namespace Taiga.Engine.Testing;
 
 /// <summary>
 /// Runs the game without a window: frames on demand, a hand-set clock and pointer, clicks by object id.
-/// Each host has its own services and data folder, so hosts in parallel tests share nothing.
+/// Each host has its own services and data folder, so hosts in parallel tests share nothing. What the options leave
+/// out the host gives: a fresh temporary data folder (removed on dispose), preferences in memory, a scripted pointer;
+/// a log given there gets every line <see cref="Log"/> keeps; the clock, the volume and the links are always the
+/// host's own.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataPath;
     private readonly bool ownsPrefs;
 
-    public HeadlessHost(HeadlessOptions options)
+    public HeadlessHost(WorldOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         ownsDataPath = options.DataPath is null;
         DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "headless-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        Log = new MemoryLog(options.EchoLog);
+        Log = new MemoryLog(options.Log);
         ownsPrefs = options.Prefs is null;
         Prefs = options.Prefs ?? new MemoryPrefsStore();
-        World = new World(new WorldOptions
+        World = new World(options with
         {
             DataPath = DataPath,
             Log = Log,
-            AssetsPath = options.AssetsPath ?? Path.Combine(AppContext.BaseDirectory, "assets"),
-            Catalog = options.Catalog,
             Prefs = Prefs,
-            Random = options.Random,
-            Pointer = Pointer,
+            Pointer = options.Pointer ?? Pointer,
             Clock = Clock,
             Audio = Audio,
             Urls = Urls,
-            Files = options.Files,
-            Serializer = options.Serializer,
-            Ads = options.Ads,
-            AdScene = options.AdScene,
-            Analytics = options.Analytics,
         });
     }
 
@@ -52,6 +47,7 @@ public sealed class HeadlessHost : IDisposable
 
     public ManualClock Clock { get; } = new();
 
+    /// <summary>The world's pointer, unless the options gave one.</summary>
     public ScriptedPointer Pointer { get; } = new();
 
     public VolumeControl Audio { get; } = new();

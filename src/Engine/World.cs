@@ -28,6 +28,8 @@ public sealed class World : IDisposable
     public World(WorldOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.DataPath is null || options.Log is null || options.Prefs is null)
+            throw new ArgumentException("a world needs its data folder, its log and its preferences", nameof(options));
         Log = options.Log;
         AssetsPath = options.AssetsPath;
         failures = new FailureReporter(options.Log);
@@ -36,7 +38,7 @@ public sealed class World : IDisposable
         files = new SceneFiles(this, options);
         scenes = new SceneSwitch(this, files, layers, lifecycle, shown, failures);
         overlays = new OverlayScenes(options.Log, files, scenes, layers, lifecycle);
-        Services = WorldServices.Build(this, options);
+        Services = WorldServices.Build(this, options, options.DataPath, options.Log, options.Prefs);
     }
 
     public PlatformServices Services { get; }

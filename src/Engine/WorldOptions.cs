@@ -4,20 +4,25 @@ using Taiga.Platform;
 
 namespace Taiga.Engine;
 
-/// <summary>What a <see cref="World"/> is made of; every service left null gets its default.</summary>
+/// <summary>
+/// What a <see cref="World"/> is made of. The game gives its catalog and its save serializer; a world also needs its
+/// data folder, its log and its preferences (a headless host makes its own when they are left out); every other
+/// service left null gets the engine's default.
+/// </summary>
 public sealed record WorldOptions
 {
     /// <summary>The game's data folder, without a trailing separator.</summary>
-    public required string DataPath { get; init; }
+    public string? DataPath { get; init; }
 
-    public required Log Log { get; init; }
+    /// <summary>Where the world's errors go (for a headless host: where they go besides its memory).</summary>
+    public Log? Log { get; init; }
 
     public string AssetsPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>The component classes the game's scene files may name.</summary>
     public required ComponentCatalog Catalog { get; init; }
 
-    public required PrefsStore Prefs { get; init; }
+    public PrefsStore? Prefs { get; init; }
 
     public RandomSource? Random { get; init; }
 

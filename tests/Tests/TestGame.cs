@@ -1,4 +1,5 @@
 using Taiga.App;
+using Taiga.Engine;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Services;
 using Taiga.Engine.Testing;
@@ -11,7 +12,7 @@ public static class TestGame
     public static ComponentCatalog Catalog { get; } = new(TaigaGame.Components);
 
     /// <summary>Fresh options each time (a record, so tests change what they need with <c>with</c>).</summary>
-    public static HeadlessOptions Options => new()
+    public static WorldOptions Options => new()
     {
         Catalog = Catalog,
         Serializer = new NrbfObjectSerializer(TaigaGame.SaveRecord),

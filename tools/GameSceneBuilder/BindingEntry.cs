@@ -2,8 +2,8 @@ using System.Text.Json.Nodes;
 
 namespace Taiga.GameSceneBuilder;
 
-/// <summary>A control's call of an operation of a component on the target object.</summary>
-public sealed record BindingEntry(string Target, string Method, string? Component = null, int? Arg = null)
+/// <summary>A control's call of an operation of a component on the target object, with a number or an object as its argument.</summary>
+public sealed record BindingEntry(string Target, string Method, string? Component = null, int? Arg = null, string? Ref = null)
 {
     public JsonObject ToJson()
     {
@@ -13,6 +13,8 @@ public sealed record BindingEntry(string Target, string Method, string? Componen
         json["method"] = Method;
         if (Arg is { } arg)
             json["arg"] = arg;
+        else if (Ref is { } id)
+            json["arg"] = SceneObjectEntry.Ref(id);
         return json;
     }
 }

@@ -10,7 +10,7 @@ namespace Taiga.GameSceneBuilder;
 /// </summary>
 public static class GameLogic
 {
-    public static void AddTo(SceneDocument scene, int questions, bool withApp)
+    public static void AddTo(SceneDocument scene, IReadOnlyList<Question> questions, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("DestroyMusic"));
@@ -20,7 +20,17 @@ public static class GameLogic
             ("RankStart", SceneObjectEntry.Ref(Ids.RankStart)),
             ("LeaveNow", SceneObjectEntry.Ref(Ids.Menu)),
             ("LeaveAsk", SceneObjectEntry.Ref(Ids.MenuAsk))));
-        scene.Add(new SceneObjectEntry(Ids.Quiz).Component("RandomPanel", [.. QuizFields(questions)]));
+        scene.Add(new SceneObjectEntry(Ids.Quiz).Component("RandomPanel", [.. QuizFields(questions.Count)]));
+        foreach (var question in questions)
+            scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. SideFields(question)]));
+        scene.Add(new SceneObjectEntry(Ids.Streak).Component("StreakCounter",
+            ("Shown", SceneObjectEntry.Ref(Ids.StreakLabel)),
+            ("GameOverBest", SceneObjectEntry.Ref(Ids.GameOver + ".banner.streak")),
+            ("VictoryBest", SceneObjectEntry.Ref(Ids.Victory + ".banner.streak"))));
+        scene.Add(new SceneObjectEntry(Ids.AutoNext).Component("AutoNext",
+            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
+            ("Victory", SceneObjectEntry.Ref(Ids.Victory)),
+            ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave))));
 
         scene.Add(new SceneObjectEntry(Ids.Offer).Component("StartOffer",
             ("Health", SceneObjectEntry.Ref(Ids.Health)),
@@ -41,6 +51,16 @@ public static class GameLogic
                 ("Rank", SceneObjectEntry.Ref(banner + ".rank")),
                 ("Next", SceneObjectEntry.Ref(banner + ".next"))));
         }
+        scene.Add(new SceneObjectEntry(Ids.EndScreen).Component("EndScreen",
+            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
+            ("Victory", SceneObjectEntry.Ref(Ids.Victory)),
+            ("Questions", SceneObjectEntry.Ref(Ids.Questions)),
+            ("GameOverScale", JsonValue.Create(Layout.GameOverScale)),
+            ("VictoryScale", JsonValue.Create(Layout.VictoryScale)),
+            ("GameOverWaiting", SceneObjectEntry.Ref(Ids.EndWaiting(Ids.GameOver))),
+            ("GameOverReady", SceneObjectEntry.Ref(Ids.EndReady(Ids.GameOver))),
+            ("VictoryWaiting", SceneObjectEntry.Ref(Ids.EndWaiting(Ids.Victory))),
+            ("VictoryReady", SceneObjectEntry.Ref(Ids.EndReady(Ids.Victory)))));
         scene.Add(new SceneObjectEntry(Ids.RankWatch).Component("RankToast",
             ("Status", SceneObjectEntry.Ref(Ids.Status)),
             ("Toast", SceneObjectEntry.Ref(Ids.Toast)),
@@ -55,6 +75,21 @@ public static class GameLogic
             return;
         scene.Add(new SceneObjectEntry(Ids.Controller).Component("MainController"));
         scene.Add(new SceneObjectEntry(Ids.Analytics).Component("CorvaneInit"));
+    }
+
+    private static IEnumerable<(string, JsonNode)> SideFields(Question question)
+    {
+        var n = question.Number;
+        yield return ("Panel", SceneObjectEntry.Ref(Ids.Panel(n)));
+        yield return ("Missed", SceneObjectEntry.Ref(Ids.Wrong(n)));
+        yield return ("Hit", SceneObjectEntry.Ref(Ids.Right(n)));
+        yield return ("RightUp", SceneObjectEntry.Ref(Ids.Sides(n, true)));
+        yield return ("RightDown", SceneObjectEntry.Ref(Ids.Sides(n, false)));
+        yield return ("MissedUp", SceneObjectEntry.Ref(Ids.Sides(Ids.Wrong(n), true)));
+        yield return ("MissedDown", SceneObjectEntry.Ref(Ids.Sides(Ids.Wrong(n), false)));
+        yield return ("HitUp", SceneObjectEntry.Ref(Ids.Sides(Ids.Right(n), true)));
+        yield return ("HitDown", SceneObjectEntry.Ref(Ids.Sides(Ids.Right(n), false)));
+        yield return ("CorrectFirst", JsonValue.Create(question.CorrectFirst));
     }
 
     /// <summary>The quiz's references in the component's declared order; the counts keep their zero defaults.</summary>

@@ -9,11 +9,12 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument("game");
-        GameLogic.AddTo(scene, questions.Count, withApp);
+        GameLogic.AddTo(scene, questions, withApp);
         HistoryLog.AddTo(scene, questions);
         // Drawn in this order: the later covers the earlier, and takes the pointer and the keys where it does.
         scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
         TopBar.AddTo(scene, withApp);
+        scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question);
         IntroCard.AddTo(scene);

@@ -9,6 +9,8 @@ public static class Ids
     public const string Quiz = "quiz";
     public const string Offer = "offer";
     public const string Progress = "progress";
+    public const string Streak = "streak";
+    public const string AutoNext = "autoNext";
     public const string RankWatch = "rankWatch";
     public const string Controller = "controller";
     public const string Analytics = "analytics";
@@ -16,6 +18,9 @@ public static class Ids
     public const string Health = "health";
     public const string Score = "score";
     public const string Record = "record";
+
+    /// <summary>«Серия: N» in the top bar.</summary>
+    public const string StreakLabel = "streakLabel";
 
     /// <summary>"В меню" of the top bar before the first answer: straight to the menu.</summary>
     public const string Menu = "menu";
@@ -31,6 +36,10 @@ public static class Ids
     public const string RankStart = "intro.rank";
     public const string ConfirmLeave = "confirmLeave";
     public const string GameOver = "gameOver";
+
+    /// <summary>What holds the question panels: the end screen shrinks it to make room for the result.</summary>
+    public const string Questions = "questions";
+    public const string EndScreen = "endScreen";
     public const string Victory = "victory";
     public const string History = "history";
 
@@ -42,8 +51,26 @@ public static class Ids
     /// <summary>The reaction to a correct answer to question <paramref name="number"/>.</summary>
     public static string Right(int number) => $"d{number}a";
 
-    /// <summary>The answer button on top (1) or below (2).</summary>
-    public static string Answer(int number, int position) => $"panel{number}.answer{position}";
+    /// <summary>The answers (or an answer's marks) of one way round: the right answer on top, or below.</summary>
+    public static string Sides(string parent, bool correctFirst) => parent + (correctFirst ? ".rightUp" : ".rightDown");
+
+    public static string Sides(int number, bool correctFirst) => Sides(Panel(number), correctFirst);
+
+    /// <summary>The answer button on top (1) or below (2), in the way round with the right answer on top or below.</summary>
+    public static string Answer(int number, int position, bool correctFirst) => $"{Sides(number, correctFirst)}.answer{position}";
+
+    /// <summary>On a reaction's marks: the mark over the answer chosen, and over the other one.</summary>
+    public static string Picked(string marks) => marks + ".picked";
+
+    public static string Other(string marks) => marks + ".other";
+
+    /// <summary>The object that deals the side of question <paramref name="number"/>'s right answer.</summary>
+    public static string SideDeal(int number) => $"sides{number}";
+
+    /// <summary>On an end panel: the faded plates shown while it is not ready, and the buttons once it is.</summary>
+    public static string EndWaiting(string panel) => panel + ".waiting";
+
+    public static string EndReady(string panel) => panel + ".ready";
 
     /// <summary>The line of an end panel that says how many questions the run made learned.</summary>
     public static string Learned(string panel) => panel + ".banner.learned";

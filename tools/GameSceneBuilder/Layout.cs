@@ -24,7 +24,10 @@ public static class Layout
 
     // Second row: "В меню", and the way to victory with a mark at every ten.
     public static readonly Box MenuButton = new(24, 128, 216, 60);
-    public static readonly TextBox ProgressCaption = new(new Box(264, 124, 432, 32), 22);
+    public static readonly TextBox ProgressCaption = new(new Box(264, 124, 300, 32), 22);
+
+    /// <summary>Right answers in a row, at the right end of the caption's row.</summary>
+    public static readonly TextBox StreakText = new(new Box(572, 124, 124, 32), 22);
     public static readonly Box ProgressTrack = new(264, 166, 432, 12);
 
     /// <summary>Centred on the track's left end and twice its length: scaled by the share won, its right half is the fill.</summary>
@@ -82,18 +85,61 @@ public static class Layout
     public static readonly Box ConfirmStay = new(32, 256, 280, 112);
     public static readonly Box ConfirmLeave = new(328, 256, 280, 112);
 
-    // End panels: the banner over the top bar's second row and the question; the buttons where "Следующий вопрос" was.
-    public static readonly Box EndBanner = new(24, 120, 672, 352);
-    public static readonly TextBox EndTitle = new(new Box(24, 24, 400, 64), 48);
-    public static readonly Box EndNewRecord = new(432, 28, 216, 56);
-    public static readonly TextBox EndNewRecordText = new(new Box(0, 0, 216, 56), SmallText);
-    public static readonly TextBox EndSummary = new(new Box(24, 112, 624, 44), 30);
-    public static readonly TextBox EndRank = new(new Box(24, 164, 624, 44), 30);
-    public static readonly TextBox EndNext = new(new Box(24, 216, 624, 84), 28);
-    public static readonly TextBox EndLearned = new(new Box(24, 304, 624, 40), 26);
-    public static readonly Box EndDock = new(Card.X + NextButton.X, Card.Y + NextButton.Y, NextButton.Width, NextButton.Height);
-    public static readonly Box EndAgain = EndDock with { Width = 352 };
-    public static readonly Box EndMenu = new(EndAgain.X + EndAgain.Width + 12, EndAgain.Y, NextButton.Width - EndAgain.Width - 12, NextButton.Height);
+    /// <summary>
+    /// What holds the question panels: the card's place, reaching down as far again below the screen, so that the
+    /// end screen's shrinking (about its centre) keeps the card's bottom edge where it is and frees the top.
+    /// </summary>
+    public static readonly Box Questions = new(Card.X, Card.Y, Card.Width, 2 * (Screen.Height - 24 - Card.Y));
+
+    /// <summary>How small the last question is drawn under the result of a lost run, and of a won one.</summary>
+    public const float GameOverScale = 0.68f;
+
+    public const float VictoryScale = 0.55f;
+
+    /// <summary>Where a box on the card (in the card's own frame) is drawn on the screen with the card shrunk by <paramref name="scale"/>.</summary>
+    public static Box Shrunk(Box onCard, float scale)
+    {
+        var cx = Questions.X + Questions.Width / 2f;
+        var cy = Questions.Y + Questions.Height / 2f;
+        var x = cx + (Card.X + onCard.X - cx) * scale;
+        var y = cy + (Card.Y + onCard.Y - cy) * scale;
+        return new Box((int)MathF.Floor(x) - 2, (int)MathF.Floor(y) - 2, (int)MathF.Ceiling(onCard.Width * scale) + 4, (int)MathF.Ceiling(onCard.Height * scale) + 4);
+    }
+
+    /// <summary>The top of the last question's card as an end screen draws it.</summary>
+    public static int ShrunkTop(float scale) => Shrunk(new Box(0, 0, Card.Width, Card.Height), scale).Y + 2;
+
+    /// <summary>The card's button to go on, in the card's frame: covered on the end screens.</summary>
+    public static readonly Box EndDock = NextButton;
+
+    // Game over: the result over the top bar, the buttons under it, the last question below.
+    public static readonly Box EndBanner = new(24, 16, 672, 360);
+    public static readonly TextBox EndTitle = new(new Box(24, 20, 400, 64), 48);
+    public static readonly Box EndNewRecord = new(432, 24, 216, 56);
+    public static readonly TextBox EndSummary = new(new Box(24, 96, 624, 40), 30);
+    public static readonly TextBox EndStreak = new(new Box(24, 140, 624, 40), 30);
+    public static readonly TextBox EndRank = new(new Box(24, 184, 624, 40), 30);
+    public static readonly TextBox EndNext = new(new Box(24, 228, 624, 80), 26);
+    public static readonly TextBox EndLearned = new(new Box(24, 312, 624, 36), 26);
+    public static readonly Box EndAgain = new(24, 388, 400, 88);
+    public static readonly Box EndMenu = new(440, 388, 256, 88);
+    public static readonly TextBox EndCaption = new(new Box(32, 484, 656, ShrunkTop(GameOverScale) - 492), SmallText);
+
+    // Victory: a centred title with the celebration, the figures on plates, the buttons, the last question small.
+    public static readonly Box VictoryBanner = new(24, 16, 672, 500);
+    public static readonly Box VictoryBurst = new(136, 0, 400, 160);
+    public static readonly TextBox VictoryTitle = new(new Box(24, 20, 624, 84), Title);
+    public static readonly TextBox VictoryLineText = new(new Box(24, 104, 624, 44), 28);
+    public static readonly Box VictoryNewRecord = new(228, 152, 216, 48);
+
+    public static Box VictoryFigure(int row) => new(32, 204 + row * 68, 608, 60);
+
+    public static readonly TextBox VictoryFigureText = new(new Box(16, 0, 576, 60), 28);
+    public static readonly TextBox VictoryNext = new(new Box(24, 408, 624, 40), SmallText);
+    public static readonly TextBox VictoryLearned = new(new Box(24, 452, 624, 36), SmallText);
+    public static readonly Box VictoryAgain = new(24, 532, 400, 88);
+    public static readonly Box VictoryMenu = new(440, 532, 256, 88);
+    public static readonly TextBox VictoryCaptionText = new(new Box(32, 632, 656, ShrunkTop(VictoryScale) - 640), SmallText);
 
     /// <summary>
     /// The box cut down to the lines <paramref name="text"/> takes, from its top, so that a short text sits under its

@@ -1,8 +1,8 @@
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
-/// One question's panel: topic, question, the two answer buttons (the correct one on top or below, as the bank says)
-/// and the two reaction objects, declared last so they are drawn over the answers. A reaction marks both answers in
+/// One question's panel: topic, question, the two answer buttons (both ways round: the question's side deal shows
+/// the right one on top or below, the bank's side until it deals) and the two reaction objects, declared last so they are drawn over the answers. A reaction marks both answers in
 /// place (the one chosen and the right one) with plates laid over the buttons, which so take no more presses, and
 /// shows the explanation under them with the button to the next question.
 /// </summary>
@@ -19,27 +19,55 @@ public static class QuestionCard
         ArgumentNullException.ThrowIfNull(question);
         var n = question.Number;
         var panel = Ids.Panel(n);
-        scene.Add(new SceneObjectEntry(panel, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12));
+        scene.Add(new SceneObjectEntry(panel, Ids.Questions, new Box(0, 0, Layout.Card.Width, Layout.Card.Height)).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12));
         Controls.Label(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Forest);
         Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText);
 
         var answered = new BindingEntry(Ids.Run, "Answered", "QuizRun");
-        var right = new[] { new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel"), answered, HistoryLog.Right(n) };
-        var wrong = new[] { new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel"), answered, HistoryLog.Wrong(n) };
-        var (rightBox, wrongBox) = question.CorrectFirst ? (Layout.FirstAnswer, Layout.SecondAnswer) : (Layout.SecondAnswer, Layout.FirstAnswer);
-        var (first, second) = question.CorrectFirst ? ((question.Correct, right), (question.Wrong, wrong)) : ((question.Wrong, wrong), (question.Correct, right));
-        Answer(scene, Ids.Answer(n, 1), panel, Layout.FirstAnswer, Controls.FirstChoice, first.Item1, first.Item2);
-        Answer(scene, Ids.Answer(n, 2), panel, Layout.SecondAnswer, Controls.SecondChoice, second.Item1, second.Item2);
+        BindingEntry[] right = [new(Ids.Quiz, $"True{n}", "RandomPanel"), answered, HistoryLog.Right(n), new(Ids.Streak, "Hit", "StreakCounter"),
+            new(Ids.AutoNext, "Arm", "AutoNext", Ref: Ids.Right(n) + ".next")];
+        BindingEntry[] wrong = [new(Ids.Quiz, $"False{n}", "RandomPanel"), answered, HistoryLog.Wrong(n), new(Ids.Streak, "Miss", "StreakCounter")];
+
+        // Both ways round, the right answer on top or below; the question's side deal shows one of them each time
+        // the question is shown. The keys follow the places: 1 is always the upper answer.
+        foreach (var correctFirst in new[] { true, false })
+        {
+            var sides = scene.Add(new SceneObjectEntry(Ids.Sides(n, correctFirst), panel));
+            if (correctFirst != question.CorrectFirst)
+                sides.Inactive();
+            var (top, bottom) = correctFirst ? ((question.Correct, right), (question.Wrong, wrong)) : ((question.Wrong, wrong), (question.Correct, right));
+            Answer(scene, Ids.Answer(n, 1, correctFirst), sides.Id, Layout.FirstAnswer, Controls.FirstChoice, top.Item1, top.Item2);
+            Answer(scene, Ids.Answer(n, 2, correctFirst), sides.Id, Layout.SecondAnswer, Controls.SecondChoice, bottom.Item1, bottom.Item2);
+        }
 
         var missed = Reaction(scene, Ids.Wrong(n), panel, "wrong");
-        Mark(scene, missed + ".picked", missed, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
-        Mark(scene, missed + ".other", missed, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
+        foreach (var correctFirst in new[] { true, false })
+        {
+            var (rightBox, wrongBox) = correctFirst ? (Layout.FirstAnswer, Layout.SecondAnswer) : (Layout.SecondAnswer, Layout.FirstAnswer);
+            var marks = Marks(scene, Ids.Sides(missed, correctFirst), missed, correctFirst == question.CorrectFirst);
+            Mark(scene, Ids.Picked(marks), marks, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
+            Mark(scene, Ids.Other(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
+        }
         Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong);
 
         var hit = Reaction(scene, Ids.Right(n), panel, "right");
-        Mark(scene, hit + ".picked", hit, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
-        Mark(scene, hit + ".other", hit, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
+        foreach (var correctFirst in new[] { true, false })
+        {
+            var (rightBox, wrongBox) = correctFirst ? (Layout.FirstAnswer, Layout.SecondAnswer) : (Layout.SecondAnswer, Layout.FirstAnswer);
+            var marks = Marks(scene, Ids.Sides(hit, correctFirst), hit, correctFirst == question.CorrectFirst);
+            Mark(scene, Ids.Picked(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
+            Mark(scene, Ids.Other(marks), marks, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
+        }
         Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect);
+    }
+
+    /// <summary>The marks of one way round, shown with the answers of that way.</summary>
+    private static string Marks(SceneDocument scene, string id, string reaction, bool shown)
+    {
+        var marks = scene.Add(new SceneObjectEntry(id, reaction));
+        if (!shown)
+            marks.Inactive();
+        return id;
     }
 
     private static void Answer(SceneDocument scene, string id, string panel, Box rect, string[] keys, string text, BindingEntry[] onClick)

@@ -12,6 +12,7 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     private JsonObject? button;
     private JsonObject? clip;
     private JsonObject? appear;
+    private JsonObject? burst;
 
     public string Id => id;
 
@@ -62,6 +63,19 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
         return this;
     }
 
+    /// <summary>A celebration drawn as the object comes into view: shapes flying out from its centre in these colours.</summary>
+    public SceneObjectEntry Burst(float seconds, int count, params string[] colours)
+    {
+        ArgumentNullException.ThrowIfNull(colours);
+        burst = new JsonObject
+        {
+            ["seconds"] = seconds,
+            ["count"] = count,
+            ["colours"] = new JsonArray([.. colours.Select(c => (JsonNode)JsonValue.Create(c))]),
+        };
+        return this;
+    }
+
     /// <summary>A component with its fields in the given order; a field's value is a JSON node.</summary>
     public SceneObjectEntry Component(string type, params (string Name, JsonNode Value)[] fields)
     {
@@ -99,6 +113,8 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
             json["clip"] = clip;
         if (appear is not null)
             json["appear"] = appear;
+        if (burst is not null)
+            json["burst"] = burst;
         if (components.Count > 0)
             json["components"] = new JsonArray([.. components]);
         return json;

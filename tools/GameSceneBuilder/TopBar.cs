@@ -22,6 +22,7 @@ public static class TopBar
             new BindingEntry(Ids.ConfirmLeave, "Open", "OpenPanel")).Inactive();
 
         Controls.Label(scene, Ids.ProgressCaption, Ids.Canvas, Layout.ProgressCaption, "Путь к победе: 0 из 100", Palette.Card, "left");
+        Controls.Label(scene, Ids.StreakLabel, Ids.Canvas, Layout.StreakText, "Серия: 0", Palette.Accent, "right");
         scene.Add(new SceneObjectEntry("progress.track", Ids.Canvas, Layout.ProgressTrack).Image(Palette.Track));
         scene.Add(new SceneObjectEntry(Ids.ProgressSpan, Ids.Canvas, Layout.ProgressSpan));
         scene.Add(new SceneObjectEntry("progress.fill", Ids.ProgressSpan, Layout.ProgressFill).Image(Palette.Accent));

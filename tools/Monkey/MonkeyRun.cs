@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Overlays;
 using Taiga.Desktop.Window;
@@ -51,18 +52,15 @@ internal sealed class MonkeyRun(int seed)
                     faults.Add($"the menu does not load: {string.Join(" / ", log.Lines)}");
                     break;
                 }
-                var input = new LayerInput(pointer);
-                var stack = new LayerStack();
+                var driver = new FrameDriver(world, pointer);
                 var scene = world.SceneName;
                 var layers = 1;
                 while (frame < frames && !world.QuitRequested)
                 {
-                    stack.Refill(world);
-                    Targets(stack, targets);
-                    clicks += input.Play(world, hands.Next(targets), stack);
+                    Targets(driver.Layers, targets);
                     // Now and then a stall, as a slow disk or a dragged window gives the window's clock.
                     clock.FrameTime = random.Next(200) == 0 ? RaylibClock.MaxStep : 1f / 60f;
-                    world.Tick();
+                    clicks += driver.Frame(hands.Next(targets));
                     frame++;
                     if (world.SceneName != scene)
                         (loads, scene) = (loads + 1, world.SceneName);

@@ -1,5 +1,6 @@
 using System.Runtime.Serialization;
 using Taiga.App;
+using Taiga.Engine;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Services;
 using Taiga.Engine.Testing;
@@ -23,7 +24,7 @@ public sealed class LoadCheck : IDisposable
     /// <param name="serializer">The game's serializer when null.</param>
     public LoadCheck(ObjectSerializer? serializer = null)
     {
-        host = new HeadlessHost(new HeadlessOptions
+        host = new HeadlessHost(new WorldOptions
         {
             Catalog = new ComponentCatalog(TaigaGame.Components),
             Serializer = serializer ?? new NrbfObjectSerializer(TaigaGame.SaveRecord),

@@ -52,6 +52,8 @@ internal sealed class SceneRenderer
             }
             if (item.Text is { } text)
                 DrawLabel(layout, i, text, box);
+            if (item.Burst is { } burst && item.BurstProgress < 1f)
+                DrawBurst(burst, item, box);
             if (badge is { } pending)
                 badges.Push(pending);
         }
@@ -162,6 +164,30 @@ internal sealed class SceneRenderer
             return;
         }
         Paint.RoundedBox(screen, image.CornerRadius * scale * box.Scale, Paint.ToColor(tint));
+    }
+
+    private static void DrawBurst(BurstElement burst, LayoutItem item, Letterbox box)
+    {
+        var rect = item.DrawRect;
+        for (var i = 0; i < burst.Count; i++)
+        {
+            var (x, y, size, rotation, alpha, kind) = BurstShapes.At(rect, i, item.BurstProgress);
+            var colour = Paint.ToColor(Faded(burst.Colours[i % burst.Colours.Count], alpha * item.Alpha));
+            var centre = new Vector2(box.OffsetX + x * box.Scale, box.OffsetY + y * box.Scale);
+            var side = size * item.Scale * box.Scale;
+            switch (kind)
+            {
+                case BurstShapes.Kind.Square:
+                    Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, side, side), new Vector2(side / 2f, side / 2f), rotation, colour);
+                    break;
+                case BurstShapes.Kind.Disc:
+                    Raylib.DrawCircleV(centre, side / 2f, colour);
+                    break;
+                default:
+                    Raylib.DrawPoly(centre, 3, side / 1.6f, rotation, colour);
+                    break;
+            }
+        }
     }
 
     private void DrawLabel(SceneLayout layout, int index, TextElement text, Letterbox box)

@@ -22,6 +22,11 @@ internal readonly record struct LayoutItem(Entity Entity, RectF Rect, RectF? Cli
     /// <summary>For a button: its label (on the same object or the first child with a text), whose colour the key hint takes.</summary>
     public TextElement? Label { get; init; }
 
+    /// <summary>A celebration the object carries, and how far it has gone (1: over, or never shown).</summary>
+    public BurstElement? Burst { get; init; }
+
+    public float BurstProgress { get; init; } = 1f;
+
     /// <summary>How far a transition still shifts the drawing from <see cref="Rect"/>; input meets the object at Rect.</summary>
     public float ShiftX { get; init; }
 

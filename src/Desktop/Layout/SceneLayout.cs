@@ -107,6 +107,7 @@ internal sealed class SceneLayout
 
         var button = entity.GetElement<ButtonElement>();
         var text = entity.GetElement<TextElement>();
+        var burst = entity.GetElement<BurstElement>();
         var index = items.Count;
         items.Add(new LayoutItem(entity, rect, clip, Math.Min(own.ScaleX, own.ScaleY), parentIndex)
         {
@@ -118,6 +119,8 @@ internal sealed class SceneLayout
             Button = button,
             LabelOf = text is null ? null : button ?? parentEntity?.GetElement<ButtonElement>(),
             Label = button is null ? null : text ?? FirstChildText(entity),
+            Burst = burst,
+            BurstProgress = burst?.Progress(now) ?? 1f,
         });
 
         var children = own;

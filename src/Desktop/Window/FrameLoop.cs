@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Taiga.Desktop.Assets;
 using Taiga.Desktop.Drawing;
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Desktop.Overlays;
@@ -9,15 +10,14 @@ using Taiga.Engine;
 namespace Taiga.Desktop.Window;
 
 /// <summary>
-/// One window frame: the player's input goes to the topmost layer as it was last drawn (clicks run between frames,
-/// before the world's frame), then the world runs its frame, the sound follows it, and every layer is drawn as it
-/// now stands, the overlays last.
+/// One window frame: the frame driver's (the player's input goes to the topmost layer as it was last drawn, its
+/// clicks run before the world's frame, then the world runs its frame), then the sound follows it, and every layer
+/// is drawn as it now stands, the overlays last.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audio, SceneRenderer renderer, RaylibPointer pointer, string dataPath, StopRequest stop)
 {
-    private readonly LayerInput input = new(pointer);
+    private readonly FrameDriver driver = new(world, pointer);
     private readonly RaylibInput keys = new();
-    private readonly LayerStack stack = new();
     private readonly RaylibScreenshots shots = new(dataPath);
 
     /// <summary>Key presses from the command line, added to the keyboard's at their frames.</summary>
@@ -33,7 +33,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     /// asked-for screenshot could not be taken or saved.</summary>
     public bool Run(long? frames, string? screenshot)
     {
-        stack.Refill(world);
+        var stack = driver.Layers;
+        var input = driver.Input;
         while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
         {
             Stats?.FrameStarted(world.FrameCount + 1);
@@ -43,11 +44,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             var frameInput = keys.Read(box);
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
-            input.Play(world, frameInput, stack);
-
-            world.Tick();
+            driver.Frame(frameInput);
             audio.Follow(world);
-            stack.Refill(world);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Paint.ToColor(world.Palette.Background));

@@ -1,6 +1,6 @@
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
-using Taiga.Desktop.Overlays;
 using Taiga.Engine;
 using Taiga.Engine.Services;
 using Taiga.Platform;
@@ -17,28 +17,20 @@ internal static class HeadlessRun
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with { Clock = new FixedStepClock() });
+        var pointer = new RaylibPointer();
+        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with { Clock = new FixedStepClock(), Pointer = pointer });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var scripted = options.Keys.Count > 0 ? new ScriptedKeys(options.Keys) : null;
-        var input = new LayerInput(new RaylibPointer());
-        var stack = new LayerStack();
+        var driver = new FrameDriver(world, pointer);
+        var idle = InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity);
         var box = Letterbox.Fit(Design.Width, Design.Height);
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         while (!world.QuitRequested && !stop.IsRequested && (options.Frames is null || world.FrameCount < options.Frames))
         {
-            if (scripted is not null)
-            {
-                stack.Refill(world);
-                input.Play(world, scripted.Add(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), world.FrameCount + 1), stack);
-            }
-            world.Tick();
-            if (status is not null)
-            {
-                stack.Refill(world);
-                status.Write(world, stack, box, new StatusFile.Window((int)Design.Width, (int)Design.Height, false, world.Services.Audio.Volume, null));
-            }
+            driver.Frame(scripted is null ? idle : scripted.Add(idle, world.FrameCount + 1));
+            status?.Write(world, driver.Layers, box, new StatusFile.Window((int)Design.Width, (int)Design.Height, false, world.Services.Audio.Volume, null));
             if (options.Frames is null)
                 Thread.Sleep(frame);
         }

@@ -14,5 +14,6 @@ internal static class ElementReaders
         new StripReader(),
         new ClipReader(),
         new AppearReader(),
+        new BurstReader(),
     ];
 }

@@ -15,7 +15,7 @@ internal sealed class SceneFiles
     {
         this.world = world;
         Build = BuildList.Load(options.AssetsPath);
-        Palette = LoadPalette(options.AssetsPath, options.Log);
+        Palette = LoadPalette(options.AssetsPath, world.Log);
         loader = new SceneLoader(options.Catalog, options.AssetsPath, Palette);
     }
 

@@ -16,7 +16,7 @@ internal sealed class ShownWatch
     {
         foreach (var element in entity.Elements)
         {
-            if (element is ClipElement or AppearElement)
+            if (element is ClipElement or AppearElement or BurstElement)
                 watched.Add(new Watched(entity, element));
             if (element is ClipElement clip)
                 clips.Add(clip);
@@ -45,6 +45,9 @@ internal sealed class ShownWatch
                     break;
                 case AppearElement appear when live:
                     appear.ShownAt = now;
+                    break;
+                case BurstElement burst when live:
+                    burst.ShownAt = now;
                     break;
             }
         }

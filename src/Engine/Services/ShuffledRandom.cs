@@ -6,7 +6,9 @@ namespace Taiga.Engine.Services;
 /// The game's random source. It deals the numbers of the asked range like a shuffled deck: each number once, in a
 /// fresh uniformly random order every round, before any comes again, and never the same number twice in a row, from
 /// one round to the next too. Asking for another range starts a new deal. A range wider than <see cref="MaxDeck"/>
-/// is drawn number by number instead, still never repeating the number before. For the main thread only.
+/// is drawn number by number instead, still never repeating the number before. <see cref="Reshuffle"/> starts a
+/// fresh round at once; <see cref="Coin"/> tosses from the same generator without touching the deal. For the main
+/// thread only.
 /// </summary>
 public sealed class ShuffledRandom : RandomSource
 {
@@ -56,6 +58,17 @@ public sealed class ShuffledRandom : RandomSource
         var pick = dealt + generator.Next(deck.Length - dealt - skipEnd);
         (deck[dealt], deck[pick]) = (deck[pick], deck[dealt]);
         return Dealt(deck[dealt++]);
+    }
+
+    public override bool? Coin() => generator.Next(2) == 0;
+
+    public override void Reshuffle()
+    {
+        if (deck.Length == 0 || dealt == 0)
+            return;
+        // The card dealt last goes to the end, where a round's first pick leaves it out.
+        (deck[dealt - 1], deck[^1]) = (deck[^1], deck[dealt - 1]);
+        dealt = 0;
     }
 
     private void NewDeal(int minInclusive, int maxExclusive)

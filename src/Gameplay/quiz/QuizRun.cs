@@ -3,8 +3,9 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// The course of one run around the quiz: which start the player chose, whether an answer has been given (from then
-/// on "В меню" asks first), and, for "Ещё раз", the same start again after the reload, pressed without the start card.
+/// The course of one run around the quiz: a fresh deal of the questions as the run's scene wakes, which start the
+/// player chose, whether an answer has been given (from then on "В меню" asks first), and, for "Ещё раз", the same
+/// start again after the reload, pressed without the start card.
 /// </summary>
 /// <remarks>
 /// It sits before the quiz in the scene: the replayed start is pressed on the second frame, once the quiz has read
@@ -27,6 +28,8 @@ public sealed class QuizRun : Component
 
     protected internal override void Awake()
     {
+        // Every run starts on a fresh order of the questions, not on what the last run left of its deal.
+        Services.Random.Reshuffle();
         pending = replay.Get(Services);
         replay.Set(Services, null);
         // The card is not drawn at all on the way to a replayed start.

@@ -82,9 +82,9 @@ public sealed class Player(RunningGame game, Screens screens, bool keyboard)
     /// <summary>Takes screenshots (F12) until the outcome of the last answer shows its colour where it should.</summary>
     public void CheckReactionColour(bool right, string name)
     {
-        var (points, colour) = screens.ReactionColour(Asked, right);
         game.MoveAway();
-        game.WaitFor(s => screens.ShowsReaction(s, Asked, right), "the outcome in view");
+        var shown = game.WaitFor(s => screens.ShowsReaction(s, Asked, right), "the outcome in view");
+        var (points, colour) = screens.ReactionColour(shown, Asked, right);
         int Matching(Picture shot, GameStatus status) => points.Count(p =>
         {
             var (x, y) = status.Letterbox.ToWindow(p.X, p.Y);

@@ -131,15 +131,20 @@ public sealed class Screens
     /// Design points where the outcome of an answer shows its colour (the reaction's own fill, clear of the boxes
     /// drawn over it and of its rounded corners; a few may fall on the letters of its texts), and that colour.
     /// </summary>
-    public (IReadOnlyList<(float X, float Y)> Points, (byte R, byte G, byte B) Colour) ReactionColour(Question question, bool right)
+    public (IReadOnlyList<(float X, float Y)> Points, (byte R, byte G, byte B) Colour) ReactionColour(GameStatus status, Question question, bool right)
     {
-        // The outcome marks the chosen answer in place: a plate in the colour of a right or a wrong answer.
+        // The outcome marks the chosen answer in place: a plate in the colour of a right or a wrong answer (of the
+        // marks in view: the answers may stand either way round).
         var reaction = Reaction(question, right);
         var mark = right ? "@correct" : "@wrong";
-        var plate = reaction.Tint == mark ? reaction : Game.Descendants(reaction.Id).FirstOrDefault(i => i.Tint == mark)
+        var plate = reaction.Tint == mark ? reaction : Game.Descendants(reaction.Id).FirstOrDefault(i => i.Tint == mark && Game.Descendants(i.Id).Any(t => status.Texts.ContainsKey(t.Id)))
             ?? throw new InvalidOperationException($"{reaction} shows nothing in {mark}");
         return (OwnFill(plate), Palette.Resolve(mark));
     }
+
+    /// <summary>An end panel is up: its result is in view, whether or not its buttons take presses yet.</summary>
+    public bool Ended(GameStatus status) =>
+        InGame(status) && Game.Items.Any(i => i.Id is "gameOver" or "victory" && Game.Descendants(i.Id).Any(t => t.Text is not null && status.Texts.ContainsKey(t.Id)));
 
     /// <summary>Game over: the button that starts another game.</summary>
     public StatusButton? PlayAgain(GameStatus status) => InGame(status) ? Find(status, i => i.Does("ShowArdelAd2") && i.Does("LoadScene", "1")) : null;

@@ -148,7 +148,7 @@ public sealed class ShuffledRandomTests
             var n = quiz.randomscore;
             drawn.Add(n);
             Assert.True(host.Find($"panel{n}").ActiveSelf);
-            Assert.True(host.Click(Taiga.GameSceneBuilder.Ids.Answer(n, 1)) || host.Click(Taiga.GameSceneBuilder.Ids.Answer(n, 2)));
+            Assert.True(host.Click(Taiga.GameSceneBuilder.Ids.Answer(n, 1, true)) || host.Click(Taiga.GameSceneBuilder.Ids.Answer(n, 1, false)));
             host.Frames(1);
             var next = host.Find($"d{n}a").ActiveSelf ? $"d{n}a.next" : $"d{n}.next";
             quiz.Health = 2;

@@ -1,5 +1,5 @@
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
-using Taiga.Desktop.Overlays;
 using Xunit;
 
 namespace Taiga.Tests.Hardening;
@@ -18,15 +18,9 @@ public sealed class FrameAllocationTests
     {
         using var host = TestGame.Host();
         host.Load(steady.StartsWith("menu", StringComparison.Ordinal) ? 0 : 1);
-        var input = new LayerInput(new RaylibPointer());
-        var stack = new LayerStack();
+        var driver = new FrameDriver(host.World, new RaylibPointer());
         var idle = InputFrame.Idle(-1f, -1f);
-        void Frame(InputFrame frame)
-        {
-            stack.Refill(host.World);
-            input.Play(host.World, frame, stack);
-            host.World.Tick();
-        }
+        void Frame(InputFrame frame) => driver.Frame(frame);
 
         // Made before the count starts: a test's own arrays are not the frame's.
         var presses = new Dictionary<string, InputFrame>();

@@ -23,8 +23,10 @@ public sealed class KillTests
         var data = Path.Combine(Path.GetTempPath(), "kill-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var random = new Random(20261223);
-        // Start, then the first answer, then on: every press goes on or answers, whichever is in view.
-        var keys = string.Join(',', Enumerable.Range(0, 4000).Select(i => string.Create(CultureInfo.InvariantCulture, $"{(i % 2 == 0 ? "Space" : "1")}@{5 + i * 3}")));
+        // Start, then the first answer, then on: every press goes on, answers or plays again (R, once a run's end
+        // takes presses), whichever is in view.
+        string[] cycle = ["Space", "1", "R"];
+        var keys = string.Join(',', Enumerable.Range(0, 4000).Select(i => string.Create(CultureInfo.InvariantCulture, $"{cycle[i % 3]}@{5 + i * 3}")));
         var best = 0;
         var saves = 0;
         try
@@ -33,7 +35,8 @@ public sealed class KillTests
             {
                 using (var game = Start(data, ["--headless", "--seed", kill.ToString(CultureInfo.InvariantCulture), "--keys", keys]))
                 {
-                    Thread.Sleep(random.Next(150, 2500));
+                    // A run ends a second or two in (its end holds a second before R plays again), and runs go on from there.
+                    Thread.Sleep(random.Next(150, 4000));
                     game.Kill();
                     game.WaitForExit();
                 }

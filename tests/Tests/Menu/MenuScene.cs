@@ -1,3 +1,4 @@
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
@@ -7,8 +8,8 @@ using Taiga.Platform;
 namespace Taiga.Tests.Menu;
 
 /// <summary>
-/// The game's real menu (build index 0) in a headless host, played as the window plays it: keys and the pointer go
-/// through the window's input router to the topmost layer as laid out now, their clicks and scrollbar moves run
+/// The game's real menu (build index 0) in a headless host, played as the window plays it, through the game's own
+/// frame driver: keys and the pointer go to the topmost layer as laid out now, their clicks and scrollbar moves run
 /// between frames, and the pointer counts as held for the scene only while no overlay is open. Positions are in
 /// design pixels of the 720 × 1280 screen.
 /// </summary>
@@ -18,7 +19,7 @@ internal sealed class MenuScene : IDisposable
 
     public static readonly string[] Pages = ["play", "library", "apps", "settings"];
 
-    private readonly InputRouter router = new();
+    private readonly FrameDriver driver;
     private float x = -1f;
     private float y = -1f;
 
@@ -26,9 +27,11 @@ internal sealed class MenuScene : IDisposable
     {
         if (best != 0)
             Prefs.SetInt("score4", best);
-        Host = new HeadlessHost(TestGame.Options with { Prefs = Prefs });
+        var pointer = new RaylibPointer();
+        Host = new HeadlessHost(TestGame.Options with { Prefs = Prefs, Pointer = pointer });
         Host.Clock.FrameTime = Frame;
         Host.Load(0).Frames(1);
+        driver = new FrameDriver(Host.World, pointer);
     }
 
     public MemoryPrefsStore Prefs { get; } = new();
@@ -91,7 +94,9 @@ internal sealed class MenuScene : IDisposable
 
     public MenuScene Wait(float seconds)
     {
-        Host.Frames((int)MathF.Ceiling(seconds / Frame));
+        var idle = InputFrame.Idle(x, y);
+        for (var i = (int)MathF.Ceiling(seconds / Frame); i > 0; i--)
+            driver.Frame(idle);
         return this;
     }
 
@@ -100,14 +105,9 @@ internal sealed class MenuScene : IDisposable
     private MenuScene Step(InputFrame input)
     {
         (x, y) = (input.X, input.Y);
-        var layout = Layout();
-        Host.Pointer.Held = Host.World.Layers.Count == 1 && input.Held;
-        var routed = router.Route(input, layout);
-        foreach (var button in routed.Clicks)
-            Host.World.Click(button);
-        foreach (var scrollbar in routed.Changes)
-            Host.World.Changed(scrollbar);
-        Host.Frames(1);
+        // A test may have run frames through the host itself: the input meets the layers as they stand now.
+        driver.Refresh();
+        driver.Frame(input);
         return this;
     }
 }

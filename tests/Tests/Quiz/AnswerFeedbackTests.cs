@@ -28,10 +28,11 @@ public sealed class AnswerFeedbackTests
         Assert.False(player.InView(right ? Ids.Wrong(n) : Ids.Right(n)));
         Assert.Equal(1, player.Plays(reaction));
         var question = GameSceneHost.Bank[n - 1];
-        Assert.Equal(right ? QuestionCard.PickedRight : QuestionCard.PickedWrong, player.Text(reaction + ".picked.tag"));
-        Assert.Equal(right ? QuestionCard.OtherOne : QuestionCard.RightOne, player.Text(reaction + ".other.tag"));
-        foreach (var part in new[] { ".picked", ".other", ".text", ".title", ".next" })
-            Assert.True(player.Readable(reaction + part), reaction + part);
+        var marks = GameSceneHost.Marks(n, reaction);
+        Assert.Equal(right ? QuestionCard.PickedRight : QuestionCard.PickedWrong, player.Text(Ids.Picked(marks) + ".tag"));
+        Assert.Equal(right ? QuestionCard.OtherOne : QuestionCard.RightOne, player.Text(Ids.Other(marks) + ".tag"));
+        foreach (var part in new[] { Ids.Picked(marks), Ids.Other(marks), reaction + ".text", reaction + ".title", reaction + ".next" })
+            Assert.True(player.Readable(part), part);
         Assert.Equal(right ? question.WhyCorrect : question.WhyWrong, player.Text(reaction + ".text"));
 
         // Neither answer can be pressed again, by key or pointer; only going on, or leaving, can.
@@ -50,8 +51,9 @@ public sealed class AnswerFeedbackTests
         Assert.Equal(reaction + ".next", player.Press("Space"));
         Assert.False(player.InView(reaction));
         Assert.Equal(18, player.Question);
-        Assert.Equal(Ids.Answer(18, 1), player.KeyReaches("1"));
-        Assert.Equal(Ids.Answer(18, 2), player.KeyReaches("Down"));
+        var first = GameSceneHost.Bank[17].CorrectFirst;
+        Assert.Equal(Ids.Answer(18, 1, first), player.KeyReaches("1"));
+        Assert.Equal(Ids.Answer(18, 2, first), player.KeyReaches("Down"));
     }
 
     [Fact]

@@ -14,13 +14,15 @@ public sealed class EveryScreenTests
         var screens = new List<string>();
         var problems = new List<string>();
 
-        void Check(GamePlayer player, string screen)
+        // An end screen holding its buttons back for a moment is the one screen where nothing may be pressed.
+        void Check(GamePlayer player, string screen, bool holding = false)
         {
             screens.Add(screen);
-            var layout = player.Layout();
             var reachable = player.Reachable();
-            if (reachable.Count == 0)
+            if (reachable.Count == 0 && !holding)
                 problems.Add($"{screen}: no button can be pressed");
+            if (reachable.Count > 0 && holding)
+                problems.Add($"{screen}: {string.Join(", ", reachable)} can be pressed at once");
             foreach (var id in reachable)
             {
                 var button = player.Game.Host.Find(id).GetElement<ButtonElement>()!;
@@ -62,6 +64,8 @@ public sealed class EveryScreenTests
             Check(player, "wrong answer");
             player.Press("Space");
             player.Answer(right: false);
+            Check(player, "game over, holding", holding: true);
+            player.WaitTillReady();
             Check(player, "game over");
         }
         using (var player = new GamePlayer())
@@ -70,6 +74,7 @@ public sealed class EveryScreenTests
             player.Answer(right: false);
             player.Press("Space");
             player.Answer(right: false);
+            player.WaitTillReady();
             Check(player, "game over with no record, far from the next rank");
         }
         using (var player = new GamePlayer(best: 45))
@@ -83,10 +88,12 @@ public sealed class EveryScreenTests
                     player.Press("Enter");
             }
             player.Frames(1);
+            Check(player, "victory, holding", holding: true);
+            player.WaitTillReady();
             Check(player, "victory");
         }
 
-        Assert.Equal(10, screens.Count);
+        Assert.Equal(12, screens.Count);
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 }

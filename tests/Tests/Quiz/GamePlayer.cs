@@ -139,6 +139,9 @@ public sealed class GamePlayer : IDisposable
 
     public void Frames(int count = 1) => Game.Host.Frames(count);
 
+    /// <summary>Runs frames until an end panel that has just come up takes presses (a little over its second).</summary>
+    public void WaitTillReady() => Frames((int)MathF.Ceiling(1.05f / Game.Host.Clock.FrameTime) + 1);
+
     public void Dispose() => Game.Dispose();
 
     private static string? IdOf(LayoutItem? item) => item?.Entity.Id;

@@ -29,8 +29,12 @@ public sealed class GameSceneHost : IDisposable
     public RandomPanel Quiz => Host.Get<RandomPanel>("quiz");
 
     /// <summary>The id of the button that answers question <paramref name="number"/> rightly or wrongly.</summary>
+    /// <remarks>The answers stand as the bank says: a scripted random source has no coin to deal their side.</remarks>
     public static string Button(int number, bool correct) =>
-        Ids.Answer(number, Bank[number - 1].CorrectFirst == correct ? 1 : 2);
+        Ids.Answer(number, Bank[number - 1].CorrectFirst == correct ? 1 : 2, Bank[number - 1].CorrectFirst);
+
+    /// <summary>The marks of a reaction of question <paramref name="number"/> that go with the answers as they stand.</summary>
+    public static string Marks(int number, string reaction) => Ids.Sides(reaction, Bank[number - 1].CorrectFirst);
 
     public bool Shown(string id) => Host.Find(id).ActiveSelf;
 

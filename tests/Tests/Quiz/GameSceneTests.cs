@@ -68,8 +68,13 @@ public sealed class GameSceneTests
             Assert.Equal(question.Text, game.Text($"panel{n}.question"));
             Assert.Equal(question.Correct, game.Text(right + ".label"));
             Assert.Equal(question.Wrong, game.Text(wrong + ".label"));
-            Assert.Equal(["1", "Left", "Up"], Button(game, Ids.Answer(n, 1)).Keys);
-            Assert.Equal(["2", "Right", "Down"], Button(game, Ids.Answer(n, 2)).Keys);
+            foreach (var correctFirst in new[] { true, false })
+            {
+                Assert.Equal(["1", "Left", "Up"], Button(game, Ids.Answer(n, 1, correctFirst)).Keys);
+                Assert.Equal(["2", "Right", "Down"], Button(game, Ids.Answer(n, 2, correctFirst)).Keys);
+                Assert.Equal(correctFirst ? question.Correct : question.Wrong, game.Text(Ids.Answer(n, 1, correctFirst) + ".label"));
+                Assert.Equal(correctFirst ? question.Wrong : question.Correct, game.Text(Ids.Answer(n, 2, correctFirst) + ".label"));
+            }
 
             // A wrong answer marks itself and the right one; a right answer marks itself and fades the other.
             foreach (var (reaction, picked, other, pickedText, otherText, why, verdict) in new[]
@@ -78,16 +83,17 @@ public sealed class GameSceneTests
                 ($"d{n}a", right, wrong, question.Correct, question.Wrong, question.WhyCorrect, "Верно!"),
             })
             {
-                Assert.Equal(game.Host.Find(picked).Rect, game.Host.Find(reaction + ".picked").Rect);
-                Assert.Equal(game.Host.Find(other).Rect, game.Host.Find(reaction + ".other").Rect);
-                Assert.Equal(pickedText, game.Text(reaction + ".picked.text"));
-                Assert.Equal(otherText, game.Text(reaction + ".other.text"));
+                var marks = GameSceneHost.Marks(n, reaction);
+                Assert.Equal(game.Host.Find(picked).Rect, game.Host.Find(Ids.Picked(marks)).Rect);
+                Assert.Equal(game.Host.Find(other).Rect, game.Host.Find(Ids.Other(marks)).Rect);
+                Assert.Equal(pickedText, game.Text(Ids.Picked(marks) + ".text"));
+                Assert.Equal(otherText, game.Text(Ids.Other(marks) + ".text"));
                 Assert.Equal(why, game.Text(reaction + ".text"));
                 Assert.Equal(verdict, game.Text(reaction + ".title"));
             }
-            Assert.Equal("Ваш ответ\u00A0— неверно", game.Text($"d{n}.picked.tag"));
-            Assert.Equal("Правильный ответ", game.Text($"d{n}.other.tag"));
-            Assert.Equal("Ваш ответ\u00A0— верно", game.Text($"d{n}a.picked.tag"));
+            Assert.Equal("Ваш ответ\u00A0— неверно", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}")) + ".tag"));
+            Assert.Equal("Правильный ответ", game.Text(Ids.Other(GameSceneHost.Marks(n, $"d{n}")) + ".tag"));
+            Assert.Equal("Ваш ответ\u00A0— верно", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}a")) + ".tag"));
         }
     }
 

@@ -1,3 +1,4 @@
+using Taiga.GameSceneBuilder;
 using Xunit;
 
 namespace Taiga.Tests.Quiz;
@@ -28,20 +29,27 @@ public sealed class PlayThroughTests
 
         Assert.True(player.InView("gameOver"));
         Assert.False(player.InView("victory"));
-        foreach (var part in new[] { ".picked", ".other", ".title", ".text" })
-            Assert.True(player.Readable($"d{last}{part}"), part);
+        var marks = GameSceneHost.Marks(last, $"d{last}");
+        foreach (var part in new[] { Ids.Picked(marks), Ids.Other(marks), $"d{last}.title", $"d{last}.text", $"panel{last}.question" })
+            Assert.True(player.Readable(part), part);
         Assert.Equal(summary, player.Text("gameOver.banner.summary"));
         Assert.Equal(newRecord, player.InView("gameOver.banner.newRecord"));
         Assert.Equal($"Статус: «{rank}»", player.Text("gameOver.banner.rank"));
         Assert.Equal(next, player.Text("gameOver.banner.next"));
-        // The counters above the banner say the same.
+        // The counters under the banner say the same.
         Assert.Equal("жизней : 0", player.Text("health"));
         Assert.Equal($"правильных ответов : {rights}", player.Text("score"));
+
+        // For a moment nothing takes a press; then "Ещё раз" has a key of its own, and no key that answers or goes on reaches anything.
+        Assert.Empty(player.Reachable());
+        foreach (var key in new[] { "R", "Escape", "Space", "Enter" })
+            Assert.Null(player.KeyReaches(key));
+        player.WaitTillReady();
         Assert.Equal(["gameOver.again", "gameOver.menu"], player.Reachable());
-        Assert.Equal("gameOver.again", player.KeyReaches("Space"));
-        Assert.Equal("gameOver.again", player.KeyReaches("Enter"));
+        Assert.Equal("gameOver.again", player.KeyReaches("R"));
         Assert.Equal("gameOver.menu", player.KeyReaches("Escape"));
-        Assert.Null(player.KeyReaches("1"));
+        foreach (var key in new[] { "Space", "Enter", "1", "2", "Left", "Right", "Up", "Down" })
+            Assert.Null(player.KeyReaches(key));
     }
 
     [Fact]
@@ -73,6 +81,8 @@ public sealed class PlayThroughTests
         Assert.False(player.InView("rankToast"));
         Assert.Equal(9, player.Plays("rankToast"));
         Assert.False(player.InView("gameOver"));
+        Assert.Empty(player.Reachable());
+        player.WaitTillReady();
         Assert.Equal(["victory.again", "victory.menu"], player.Reachable());
         Assert.Equal(100, player.Game.Prefs.GetInt("score4"));
     }
@@ -118,7 +128,9 @@ public sealed class PlayThroughTests
             Assert.True(player.InView("gameOver"));
             var finished = player.Quiz;
 
-            Assert.Equal("gameOver.again", player.Press("Space"));
+            Assert.Null(player.Press("Space"));
+            player.WaitTillReady();
+            Assert.Equal("gameOver.again", player.Press("R"));
 
             // The new scene: its start card is never in view, and the first question comes with the same lives.
             Assert.NotSame(finished, player.Quiz);
@@ -152,6 +164,8 @@ public sealed class PlayThroughTests
         player.Press("Space");
         player.Answer(right: false);
 
+        Assert.Null(player.Press("Escape"));
+        player.WaitTillReady();
         Assert.Equal("gameOver.menu", player.Press("Escape"));
 
         Assert.Equal("menu", player.Game.Host.World.SceneName);
@@ -170,7 +184,8 @@ public sealed class PlayThroughTests
             player.Answer(right: false);
             player.Press("Space");
             player.Answer(right: false);
-            player.Press("Space");
+            player.WaitTillReady();
+            player.Press("R");
             Assert.Equal(run == 4, player.Game.Host.Overlays.Contains("ad"));
             player.Frames(2);
         }
