@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Taiga.App;
+using Taiga.Engine;
 using Taiga.Engine.Loading;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
@@ -12,7 +13,7 @@ using Taiga.Engine.Testing;
 // destroying the one before, as BenchmarkDotNet's SceneLoadBenchmarks does); prints one line of milliseconds.
 var runs = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 20;
 var clock = Stopwatch.StartNew();
-using var host = new HeadlessHost(new HeadlessOptions
+using var host = new HeadlessHost(new WorldOptions
 {
     Catalog = new ComponentCatalog(TaigaGame.Components),
     Serializer = new NrbfObjectSerializer(TaigaGame.SaveRecord),

@@ -96,9 +96,51 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
     {
         if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("ref", out var id) || id.ValueKind != JsonValueKind.String)
             throw Fail(field, "a reference {\"ref\": \"id\"} is required");
-        var key = id.GetString()!;
-        return byId.TryGetValue(key, out var entity) ? entity : throw Fail(field, $"no object with id '{key}'");
+        foreach (var property in value.EnumerateObject())
+        {
+            if (property.Name != "ref")
+                throw Fail($"{field}.{property.Name}", "unknown key");
+        }
+        return Referenced(id.GetString()!, field);
     }
+
+    /// <summary>
+    /// <c>{ "ref": "id", "component": "Name" }</c>: the one component of the object with this id that fits
+    /// <paramref name="type"/>, the field's type; "component", optional, names its class to say which one.
+    /// </summary>
+    public Component ComponentReference(JsonElement value, string field, Type type)
+    {
+        if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("ref", out var id) || id.ValueKind != JsonValueKind.String)
+            throw Fail(field, $"a reference {{\"ref\": \"id\", \"component\": \"{type.Name}\"}} is required");
+        string? named = null;
+        foreach (var property in value.EnumerateObject())
+        {
+            if (property.Name == "component")
+                named = String(property.Value, $"{field}.component");
+            else if (property.Name != "ref")
+                throw Fail($"{field}.{property.Name}", "unknown key");
+        }
+        var entity = Referenced(id.GetString()!, field);
+        Component? found = null;
+        foreach (var component in entity.Components)
+        {
+            if (named is not null && component.GetType().Name != named)
+                continue;
+            if (!type.IsInstanceOfType(component))
+            {
+                if (named is null)
+                    continue;
+                throw Fail(field, $"component {named} of object '{entity.Id}' is not a {type.Name}");
+            }
+            if (found is not null)
+                throw Fail(field, $"object '{entity.Id}' has more than one {named ?? type.Name}");
+            found = component;
+        }
+        return found ?? throw Fail(field, $"object '{entity.Id}' has no component {named ?? type.Name}");
+    }
+
+    private Entity Referenced(string id, string field) =>
+        byId.TryGetValue(id, out var entity) ? entity : throw Fail(field, $"no object with id '{id}'");
 
     /// <summary>A plain file name of the assets, without folder or extension, so no scene reaches outside them.</summary>
     public string AssetName(JsonElement value, string field, string what)

@@ -18,6 +18,7 @@ public sealed class Sample : Component
     public ButtonControl? Button;
     public ScrollbarControl? Bar;
     public Picture? Icon;
+    public Probe? Watcher;
 
     public List<string> Calls { get; } = [];
 
