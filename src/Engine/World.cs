@@ -122,7 +122,7 @@ public sealed class World : IDisposable
     /// <summary>Replaces the current scene with a prepared one, whose live components awake now; on the main thread.</summary>
     public void Enter(PreparedScene scene) => scenes.Enter(scene);
 
-    /// <summary>Runs one frame: the components' steps, then the overlays and the scene load asked for, then notes what came into view.</summary>
+    /// <summary>Runs one frame, in the order <see cref="Component"/> gives; then notes what came into view.</summary>
     public void Tick()
     {
         Time += Services.Clock.DeltaTime;

@@ -3,7 +3,7 @@ namespace Taiga.GameSceneBuilder;
 /// <summary>"В меню" in the middle of a run asks first: the panel dims the screen and offers "Остаться" (Esc) and "Выйти" (Enter).</summary>
 public static class LeaveConfirmation
 {
-    public const string Warning = "Счёт этой игры пропадёт, а рекорд и статус останутся.";
+    public const string Warning = "Счёт этой игры пропадёт, а рекорд и ранг останутся.";
 
     public static void AddTo(SceneDocument scene, bool withApp)
     {

@@ -39,6 +39,6 @@ public static class TopBar
             .Image(Palette.Accent, 20)
             .Clip("rankup", 1f)
             .Appear(0.18f, 0, -16));
-        Controls.Label(scene, Ids.Toast + ".text", Ids.Toast, Layout.ToastText, "Новый статус!", Palette.CardText);
+        Controls.Label(scene, Ids.Toast + ".text", Ids.Toast, Layout.ToastText, "Новый ранг!", Palette.CardText);
     }
 }

@@ -54,6 +54,9 @@ internal sealed class FontBook : IDisposable
 
     public GlyphMetrics Metrics { get; }
 
+    /// <summary>True when this frame drew a size with a nearby one: the frames that follow draw it crisp once it settles.</summary>
+    public bool Substituted { get; private set; }
+
 
     /// <summary>The whole pixel size a text of <paramref name="size"/> screen pixels is rasterised at.</summary>
     public static int Pixels(float size) => Math.Clamp((int)MathF.Round(size), 4, 512);
@@ -82,6 +85,7 @@ internal sealed class FontBook : IDisposable
     /// </summary>
     public void EndFrame()
     {
+        Substituted = false;
         settling.EndFrame();
         while (use.TryEvict(out var pixels))
         {
@@ -134,6 +138,7 @@ internal sealed class FontBook : IDisposable
             {
                 // A size the window or a scaling page only passes through is drawn with the nearest one, scaled.
                 size = near;
+                Substituted = true;
                 font = fonts[near];
             }
             else if (Load(pixels) is { } loaded)

@@ -14,6 +14,9 @@ internal sealed class SceneRenderer
 {
     private const int MaxCachedTexts = 2048;
 
+    /// <summary>The smallest the window's notice is written, in window pixels.</summary>
+    public const float NoticeMinPixels = 16f;
+
     private readonly FontBook fonts;
     private readonly TextureCache textures;
 
@@ -62,10 +65,31 @@ internal sealed class SceneRenderer
         Clip(null, box);
     }
 
+    /// <summary>True when the frame just drawn would look sharper drawn again a few frames on (a text size still settling).</summary>
+    public bool Unsettled { get; private set; }
+
     /// <summary>Ends the frame (call after it has been drawn): fonts not drawn for long may be let go now.</summary>
     public void EndFrame()
     {
+        Unsettled = fonts.Substituted;
         fonts.EndFrame();
+    }
+
+    /// <summary>The window's own line to the player, on a dark box near the bottom edge, in window pixels.</summary>
+    public void DrawNotice(string text, float opacity, int width, int height, Rgba background)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (opacity <= 0f || width <= 0 || height <= 0)
+            return;
+        var screen = new Letterbox(1f, 0f, 0f);
+        var size = Math.Clamp(height / 40f, NoticeMinPixels, 28f);
+        var margin = Math.Max(8f, size * 0.75f);
+        var boxWidth = Math.Min(width - 2f * margin, size * 40f);
+        var boxHeight = Math.Min(height / 3f, size * 4.6f);
+        var rect = new RectF((width - boxWidth) / 2f, height - margin - boxHeight, boxWidth, boxHeight);
+        Paint.RoundedBox(rect, size * 0.6f, Paint.ToColor(background with { A = 0.94f * opacity }));
+        var inner = new RectF(rect.X + size, rect.Y + size * 0.4f, rect.Width - 2f * size, rect.Height - size * 0.8f);
+        DrawText(text, inner, size, Rgba.White with { A = opacity }, TextAlign.Center, screen);
     }
 
     /// <summary>A box with rounded corners, the radius in design pixels.</summary>

@@ -3,13 +3,77 @@ using Taiga.Desktop.Layout;
 
 namespace Taiga.Desktop.Input;
 
-/// <summary>Reads the frame's mouse, touch and keys from Raylib, the pointer mapped into design pixels.</summary>
+/// <summary>
+/// Gathers the player's input from every poll of the window's events between two frames, and gives it to a frame in
+/// design pixels. Key presses come from Raylib's queue of presses, not from the keys' state at the poll, so a tap
+/// that goes down and up between two polls still counts; each frame takes one of them (the router clicks once a
+/// frame), and those left over wait for the next frames, so none is lost when several come at once.
+/// </summary>
 internal sealed class RaylibInput
 {
+    /// <summary>Presses waiting for a frame; more than this many in a row are the keyboard repeating itself.</summary>
+    public const int MaxWaiting = 32;
+
+    private static readonly Dictionary<KeyboardKey, string> NameOf = Names();
+
+    private readonly Queue<string> waiting = new();
     // Refilled every frame: a frame's input is used up before the next one is read.
     private readonly List<string> pressed = [];
     private readonly List<string> held = [];
+    private bool buttonPressed;
+    private bool buttonReleased;
+    private float wheel;
+    private bool fullscreen;
+    private bool screenshot;
 
+    /// <summary>Key presses taken from the window since it opened (the function keys included), for the status file.</summary>
+    public long KeyPresses { get; private set; }
+
+    /// <summary>True when something gathered should be answered at once: a key, a button going down or up, the wheel.</summary>
+    public bool Pending => waiting.Count > 0 || buttonPressed || buttonReleased || wheel != 0f || fullscreen || screenshot;
+
+    /// <summary>Takes what the window's last event poll brought; call after every poll.</summary>
+    public void Take()
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            KeyPresses++;
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.F11:
+                    fullscreen = true;
+                    break;
+                case KeyboardKey.F12:
+                    screenshot = true;
+                    break;
+                default:
+                    if (NameOf.TryGetValue((KeyboardKey)key, out var name) && waiting.Count < MaxWaiting)
+                        waiting.Enqueue(name);
+                    break;
+            }
+        }
+        buttonPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        buttonReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        wheel += Raylib.GetMouseWheelMove();
+    }
+
+    /// <summary>True once after F11 was pressed.</summary>
+    public bool TakeFullscreen()
+    {
+        var was = fullscreen;
+        fullscreen = false;
+        return was;
+    }
+
+    /// <summary>True once after F12 was pressed.</summary>
+    public bool TakeScreenshot()
+    {
+        var was = screenshot;
+        screenshot = false;
+        return was;
+    }
+
+    /// <summary>The frame's input: the pointer as it is now, what the button and the wheel did since the last frame, and the next waiting key press.</summary>
     public InputFrame Read(Letterbox box)
     {
         var position = Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
@@ -20,34 +84,31 @@ internal sealed class RaylibInput
             (x, y) = (float.NegativeInfinity, float.NegativeInfinity);
         pressed.Clear();
         held.Clear();
+        // A click of the pointer goes first; a key waits for a frame of its own.
+        if (!buttonReleased && waiting.TryDequeue(out var key))
+            pressed.Add(key);
         var all = RaylibKeys.All;
         for (var i = 0; i < all.Count; i++)
         {
-            var entry = all[i];
-            if (AnyPressed(entry.Keys))
-                pressed.Add(entry.Name);
-            if (AnyDown(entry.Keys))
-                held.Add(entry.Name);
+            if (AnyDown(all[i].Keys))
+                held.Add(all[i].Name);
         }
-        return new InputFrame(
-            x,
-            y,
-            buttonHeld,
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.GetMouseWheelMove(),
-            pressed,
-            held);
+        var frame = new InputFrame(x, y, buttonHeld, buttonPressed, buttonReleased, wheel, pressed, held);
+        buttonPressed = false;
+        buttonReleased = false;
+        wheel = 0f;
+        return frame;
     }
 
-    private static bool AnyPressed(KeyboardKey[] keys)
+    private static Dictionary<KeyboardKey, string> Names()
     {
-        foreach (var key in keys)
+        var names = new Dictionary<KeyboardKey, string>();
+        foreach (var entry in RaylibKeys.All)
         {
-            if (Raylib.IsKeyPressed(key))
-                return true;
+            foreach (var key in entry.Keys)
+                names.TryAdd(key, entry.Name);
         }
-        return false;
+        return names;
     }
 
     private static bool AnyDown(KeyboardKey[] keys)

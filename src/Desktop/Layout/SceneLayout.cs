@@ -101,20 +101,49 @@ internal sealed class SceneLayout
         var left = r.X + r.Width * (1f - sx) / 2f;
         var top = r.Y + r.Height * (1f - sy) / 2f;
         var own = new LayoutFrame(parent.X + left * parent.ScaleX, parent.Y + top * parent.ScaleY, parent.ScaleX * sx, parent.ScaleY * sy, parent.ShiftX, parent.ShiftY, parent.Alpha);
-        if (entity.GetElement<AppearElement>() is { } appear)
+        // One pass over the object's few elements, not a search for each kind: this runs for every object every frame.
+        ImageElement? image = null;
+        TextElement? text = null;
+        ButtonElement? button = null;
+        StripElement? strip = null;
+        AppearElement? appear = null;
+        BurstElement? burst = null;
+        var elements = entity.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            switch (elements[i])
+            {
+                case ImageElement found when image is null:
+                    image = found;
+                    break;
+                case TextElement found when text is null:
+                    text = found;
+                    break;
+                case ButtonElement found when button is null:
+                    button = found;
+                    break;
+                case StripElement found when strip is null:
+                    strip = found;
+                    break;
+                case AppearElement found when appear is null:
+                    appear = found;
+                    break;
+                case BurstElement found when burst is null:
+                    burst = found;
+                    break;
+            }
+        }
+        if (appear is not null)
             own = Appearing(own, appear, parent);
         var rect = new RectF(own.X, own.Y, r.Width * own.ScaleX, r.Height * own.ScaleY);
 
-        var button = entity.GetElement<ButtonElement>();
-        var text = entity.GetElement<TextElement>();
-        var burst = entity.GetElement<BurstElement>();
         var index = items.Count;
         items.Add(new LayoutItem(entity, rect, clip, Math.Min(own.ScaleX, own.ScaleY), parentIndex)
         {
             ShiftX = own.ShiftX,
             ShiftY = own.ShiftY,
             Alpha = own.Alpha,
-            Image = entity.GetElement<ImageElement>(),
+            Image = image,
             Text = text,
             Button = button,
             LabelOf = text is null ? null : button ?? parentEntity?.GetElement<ButtonElement>(),
@@ -125,7 +154,7 @@ internal sealed class SceneLayout
 
         var children = own;
         var childClip = clip;
-        if (entity.GetElement<StripElement>() is { } strip)
+        if (strip is not null)
         {
             childClip = clip is { } outer ? Rects.Intersect(outer, rect) : rect;
             if (strip.Scrollbar is { } scrollbar)
@@ -166,8 +195,14 @@ internal sealed class SceneLayout
         var children = entity.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveSelf && !children[i].IsDestroyed && children[i].GetElement<TextElement>() is { } text)
-                return text;
+            if (!children[i].ActiveSelf || children[i].IsDestroyed)
+                continue;
+            var elements = children[i].Elements;
+            for (var k = 0; k < elements.Count; k++)
+            {
+                if (elements[k] is TextElement text)
+                    return text;
+            }
         }
         return null;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Taiga.App;
 using Taiga.Desktop.Assets;
 using Taiga.Desktop.Drawing;
@@ -29,7 +30,10 @@ internal static class DesktopGame
         // the world needs it: the font's advances, the scene files and the objects of the first scene (with the
         // compiling of the code that reads them) are made on a worker meanwhile. No component runs there: the scene
         // is entered, and its components awake, here on the main thread.
-        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, fontPath, screenHeight));
+        var clock = new RaylibClock();
+        // The loop is made once the window is open; a link pressed before that finds none to tell.
+        var loopBox = new StrongBox<FrameLoop?>();
+        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, screenHeight));
         using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
         var (prepared, scene, metrics, rasterised) = preparing.GetAwaiter().GetResult();
         using var world = prepared;
@@ -43,12 +47,18 @@ internal static class DesktopGame
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var stats = options.FrameStats ? new FrameStats(FrameStatsWarmUp) : null;
-        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, dataPath, stop)
+        var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, clock, dataPath, stop)
         {
             Scripted = options.Keys.Count > 0 ? new ScriptedKeys(options.Keys) : null,
             Stats = stats,
-            AfterFrame = status is null ? null : (w, stack, box, input) => status.Write(w, stack, box, new StatusFile.Window(window.Width, window.Height, window.IsFocused, audio.Volume, input)),
+            AfterFrame = status is null ? null : (w, stack, box, input, frames) => status.Write(w, stack, box, new StatusFile.Window(window.Width, window.Height, window.IsFocused, audio.Volume, input)
+            {
+                Drawn = frames.DrawnFrames,
+                KeyPresses = frames.KeyPresses,
+                Notice = frames.NoticeText,
+            }),
         };
+        Volatile.Write(ref loopBox.Value, loop);
         var ran = loop.Run(options.Frames, options.Screenshot);
         if (stats is not null)
             Console.WriteLine(stats.Summary());
@@ -56,7 +66,7 @@ internal static class DesktopGame
     }
 
     /// <summary>The world, its first scene read and built but not entered (null, the reason logged, when it cannot be), and the font's advances (null when they cannot be read: the font book then says why).</summary>
-    private static (World World, PreparedScene? Scene, GlyphMetrics? Metrics, IReadOnlyList<PreparedFont> Fonts) Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, string fontPath, int? screenHeight)
+    private static (World World, PreparedScene? Scene, GlyphMetrics? Metrics, IReadOnlyList<PreparedFont> Fonts) Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, RaylibClock clock, Action<string> linkFailed, string fontPath, int? screenHeight)
     {
         GlyphMetrics? metrics = null;
         try
@@ -67,9 +77,9 @@ internal static class DesktopGame
         {
             // Read again, and reported, by the font book.
         }
-        var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with
+        var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, linkFailed) with
         {
-            Clock = new RaylibClock(),
+            Clock = clock,
             Pointer = pointer,
             Audio = audio,
         });

@@ -55,7 +55,7 @@ internal sealed class GameWindow : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindowIn(dataPath, options.Width, options.Height, title);
+        Raylib.InitWindow(options.Width, options.Height, title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("the game window cannot be opened (is there a display?); run with --headless to play without one");
@@ -63,7 +63,8 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The frame loop keeps the beat itself, and sleeps between frames.
+        Raylib.SetTargetFPS(0);
         if (!options.SizeGiven)
             FitToMonitor(options.Width, options.Height);
         var window = new GameWindow();
@@ -135,24 +136,6 @@ internal sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
-
-    /// <summary>
-    /// Raylib keeps the working folder it was opened in as the folder of its own F12 screenshots; it is opened in the
-    /// data folder for that, and the process's working folder is given back at once.
-    /// </summary>
-    private static void InitWindowIn(string dataPath, int width, int height, string title)
-    {
-        var before = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(dataPath);
-        try
-        {
-            Raylib.InitWindow(width, height, title);
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(before);
-        }
-    }
 
     private static void FitToMonitor(int wantWidth, int wantHeight)
     {

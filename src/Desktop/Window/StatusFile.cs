@@ -65,6 +65,12 @@ internal sealed class StatusFile(string path)
         json.WriteNumberValue(window.Width);
         json.WriteNumberValue(window.Height);
         json.WriteEndArray();
+        json.WriteNumber("drawn", window.Drawn);
+        json.WriteNumber("keyPresses", window.KeyPresses);
+        if (window.Notice is { } notice)
+            json.WriteString("notice", notice);
+        else
+            json.WriteNull("notice");
         json.WriteBoolean("pointerHeld", window.Input?.Held ?? false);
         json.WriteStartArray("keysHeld");
         if (window.Input is { } input)
@@ -129,5 +135,15 @@ internal sealed class StatusFile(string path)
     }
 
     /// <summary>The window as the frame left it: its size, focus, the global volume and the frame's input (none headless).</summary>
-    public readonly record struct Window(int Width, int Height, bool Focused, float Volume, InputFrame? Input);
+    public readonly record struct Window(int Width, int Height, bool Focused, float Volume, InputFrame? Input)
+    {
+        /// <summary>Frames drawn so far (a frame that would look as the last one drawn is not drawn).</summary>
+        public long Drawn { get; init; }
+
+        /// <summary>Key presses the window has taken so far.</summary>
+        public long KeyPresses { get; init; }
+
+        /// <summary>The window's own line to the player (a screenshot's place, a link that did not open), or null.</summary>
+        public string? Notice { get; init; }
+    }
 }

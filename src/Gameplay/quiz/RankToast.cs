@@ -37,7 +37,7 @@ public sealed class RankToast : Component
             seen = title;
             if (!ended)
             {
-                Message!.Text = $"Новый статус: «{RankSteps.NameOf(title)}»!";
+                Message!.Text = $"Новый ранг: «{RankSteps.NameOf(title)}»!";
                 Toast!.SetActive(true);
                 left = Seconds;
             }

@@ -40,9 +40,9 @@ public sealed class RunResult : Component
 
         Summary!.Text = $"Правильных ответов: {now}. Рекорд: {record}.";
         NewRecord!.SetActive(now > startBest && now > 0);
-        Rank!.Text = $"Статус: «{RankSteps.NameOf(title)}»";
+        Rank!.Text = $"Ранг: «{RankSteps.NameOf(title)}»";
         Next!.Text = RankSteps.Next(record) is { } next
-            ? $"До статуса «{RankSteps.NameOf(next.Title)}» нужен рекорд {next.At}\u00A0— на {next.At - record} больше вашего."
-            : "Это высший статус в игре.";
+            ? $"До ранга «{RankSteps.NameOf(next.Title)}» нужен рекорд {next.At}\u00A0— на {next.At - record} больше вашего."
+            : "Это высший ранг в игре.";
     }
 }

@@ -164,6 +164,19 @@ public sealed class RunningGame : IDisposable
         return Last;
     }
 
+    /// <summary>True when the game reports the state within <paramref name="timeout"/>; false when it does not (or the game ends).</summary>
+    public bool Within(Func<GameStatus, bool> state, TimeSpan timeout)
+    {
+        var limit = Stopwatch.StartNew();
+        while (!process.HasExited && limit.Elapsed < timeout)
+        {
+            if (Read() is { } status && state(status))
+                return true;
+            Thread.Sleep(2);
+        }
+        return false;
+    }
+
     /// <summary>Waits until the game reports a state; fails, showing the last status, when it does not come or the game ends.</summary>
     public GameStatus WaitFor(Func<GameStatus, bool> state, string what, TimeSpan? timeout = null) => WaitFor(state, what, false, timeout)!;
 
@@ -245,6 +258,18 @@ public sealed class RunningGame : IDisposable
         XDo("keyup", sym);
         if (held is not null)
             WaitFor(s => !s.KeysHeld.Contains(key), $"the key {key} let go", endsGame);
+    }
+
+    /// <summary>
+    /// Taps a key of the game's for <paramref name="held"/> only (shorter than a frame), in one xdotool run so the
+    /// down and the up are that far apart, without waiting for the game to see either.
+    /// </summary>
+    public void Tap(string key, TimeSpan held)
+    {
+        var sym = KeySyms.GetValueOrDefault(key, key);
+        Focus();
+        XDo("keydown", "--delay", "0", sym, "sleep", held.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture), "keyup", "--delay", "0", sym);
+        Acted = clock.Elapsed;
     }
 
     /// <summary>

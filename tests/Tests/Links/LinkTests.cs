@@ -110,12 +110,27 @@ public sealed partial class LinkTests
     }
 
     [Fact]
-    public void The_privacy_policy_the_game_shows_is_the_text_of_the_published_document()
+    public void The_privacy_policy_the_game_shows_is_the_text_of_the_published_document_without_its_markup()
     {
         var root = RepoPaths.FindRoot() ?? throw new InvalidOperationException("no checkout found");
-        var published = File.ReadAllText(Path.Combine(root, "PRIVACY.md")).ReplaceLineEndings("\n").TrimEnd('\n');
-        Assert.Equal(published, PrivacyPolicy.Text.ReplaceLineEndings("\n"));
+        var published = File.ReadAllText(Path.Combine(root, "PRIVACY.md")).ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+
+        // The document renders as a document: a title, section headings and lists.
+        Assert.Single(published, line => line.StartsWith("# ", StringComparison.Ordinal));
+        Assert.True(published.Count(line => line.StartsWith("## ", StringComparison.Ordinal)) >= 2);
+        Assert.True(published.Count(line => line.StartsWith("- ", StringComparison.Ordinal)) >= 2);
+        var shown = published.Select(line => MarkdownHeading().Replace(line, "")).Select(line => line.StartsWith("- ", StringComparison.Ordinal) ? "• " + line[2..] : line);
+        Assert.Equal(string.Join('\n', shown), PrivacyPolicy.Text.ReplaceLineEndings("\n"));
         Assert.EndsWith("/PRIVACY.md", LinkAddresses.PoliceConf, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_reading_links_are_of_their_kinds()
+    {
+        // Four book pages on one site; the two books of the English library by their stable catalogue pages.
+        Assert.Single(new[] { LinkAddresses.Linq2, LinkAddresses.Linq3, LinkAddresses.Linq4, LinkAddresses.Linq5 }.Select(a => new Uri(a).Host).Distinct());
+        Assert.Matches(CataloguePage(), LinkAddresses.Linq9);
+        Assert.Matches(CataloguePage(), LinkAddresses.Linq12);
     }
 
     private static byte[] Unescape(string address)
@@ -135,6 +150,12 @@ public sealed partial class LinkTests
         }
         return [.. bytes];
     }
+
+    [GeneratedRegex(@"\A#+ ")]
+    private static partial Regex MarkdownHeading();
+
+    [GeneratedRegex(@"\Ahttps://www\.gutenberg\.org/ebooks/\d+\z")]
+    private static partial Regex CataloguePage();
 
     [GeneratedRegex(@"\A\?id=(?<id>[a-z][a-z0-9_]*(\.[a-z][a-z0-9_]*)+)(?<rest>.*)\z")]
     private static partial Regex StoreQuery();

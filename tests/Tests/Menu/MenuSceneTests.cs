@@ -319,15 +319,15 @@ public sealed class MenuSceneTests
         { "link.dersu", LinkAddresses.Linq6, "Википеди" },
         { "link.arseniev", LinkAddresses.UrlTovrelvk, "Википеди" },
         { "link.firstAid", LinkAddresses.Linq10, "Википеди" },
-        { "link.mchs", LinkAddresses.Linq4, "МЧС" },
+        { "link.safety", LinkAddresses.Linq4, "Википеди" },
         { "link.shelter", LinkAddresses.Linq2, "Википеди" },
         { "link.fishTrap", LinkAddresses.Linq3, "Википеди" },
         { "link.foraging", LinkAddresses.Linq11, "Википеди" },
         { "link.crusoe", LinkAddresses.Linq1, "Википеди" },
-        { "link.partisan", LinkAddresses.Linq7, "Википеди" },
+        { "link.encephalitis", LinkAddresses.Linq7, "Википеди" },
         { "link.callOfTheWild", LinkAddresses.Linq9, "на английском в Project Gutenberg" },
         { "link.whiteFang", LinkAddresses.Linq12, "на английском в Project Gutenberg" },
-        { "link.wikinews", LinkAddresses.Linq8, "Викиновости" },
+        { "link.mchs", LinkAddresses.Linq8, "МЧС" },
     };
 
     [Theory]

@@ -74,7 +74,7 @@ public sealed class AnswerFeedbackTests
                 player.Press("Space");
         }
 
-        Assert.Equal("Новый статус: «грибник»!", player.Text("rankToast.text"));
+        Assert.Equal("Новый ранг: «грибник»!", player.Text("rankToast.text"));
         Assert.Equal("статус 'грибник'", player.Text("status"));
         Assert.Equal(1, player.Plays("rankToast"));
         Assert.True(player.Readable("d20a.text"));

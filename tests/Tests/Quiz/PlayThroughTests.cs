@@ -7,12 +7,12 @@ namespace Taiga.Tests.Quiz;
 public sealed class PlayThroughTests
 {
     [Theory]
-    [InlineData(null, 1, "Правильных ответов: 1. Рекорд: 1.", true, "новичек", "До статуса «диванный эксперт» нужен рекорд 10\u00A0— на 9 больше вашего.")]
-    [InlineData(null, 0, "Правильных ответов: 0. Рекорд: 0.", false, "новичек", "До статуса «диванный эксперт» нужен рекорд 10\u00A0— на 10 больше вашего.")]
-    [InlineData(45, 1, "Правильных ответов: 1. Рекорд: 45.", false, "турист", "До статуса «странник» нужен рекорд 50\u00A0— на 5 больше вашего.")]
-    [InlineData(12, 12, "Правильных ответов: 12. Рекорд: 12.", false, "диванный эксперт", "До статуса «грибник» нужен рекорд 20\u00A0— на 8 больше вашего.")]
-    [InlineData(9, 10, "Правильных ответов: 10. Рекорд: 10.", true, "диванный эксперт", "До статуса «грибник» нужен рекорд 20\u00A0— на 10 больше вашего.")]
-    [InlineData(95, 3, "Правильных ответов: 3. Рекорд: 95.", false, "легенда лесов", "До статуса «хозяин тайги» нужен рекорд 100\u00A0— на 5 больше вашего.")]
+    [InlineData(null, 1, "Правильных ответов: 1. Рекорд: 1.", true, "новичек", "До ранга «диванный эксперт» нужен рекорд 10\u00A0— на 9 больше вашего.")]
+    [InlineData(null, 0, "Правильных ответов: 0. Рекорд: 0.", false, "новичек", "До ранга «диванный эксперт» нужен рекорд 10\u00A0— на 10 больше вашего.")]
+    [InlineData(45, 1, "Правильных ответов: 1. Рекорд: 45.", false, "турист", "До ранга «странник» нужен рекорд 50\u00A0— на 5 больше вашего.")]
+    [InlineData(12, 12, "Правильных ответов: 12. Рекорд: 12.", false, "диванный эксперт", "До ранга «грибник» нужен рекорд 20\u00A0— на 8 больше вашего.")]
+    [InlineData(9, 10, "Правильных ответов: 10. Рекорд: 10.", true, "диванный эксперт", "До ранга «грибник» нужен рекорд 20\u00A0— на 10 больше вашего.")]
+    [InlineData(95, 3, "Правильных ответов: 3. Рекорд: 95.", false, "легенда лесов", "До ранга «хозяин тайги» нужен рекорд 100\u00A0— на 5 больше вашего.")]
     public void The_last_wrong_answer_stays_readable_under_the_game_over_banner_with_the_result(int? best, int rights, string summary, bool newRecord, string rank, string next)
     {
         using var player = new GamePlayer(best);
@@ -34,7 +34,7 @@ public sealed class PlayThroughTests
             Assert.True(player.Readable(part), part);
         Assert.Equal(summary, player.Text("gameOver.banner.summary"));
         Assert.Equal(newRecord, player.InView("gameOver.banner.newRecord"));
-        Assert.Equal($"Статус: «{rank}»", player.Text("gameOver.banner.rank"));
+        Assert.Equal($"Ранг: «{rank}»", player.Text("gameOver.banner.rank"));
         Assert.Equal(next, player.Text("gameOver.banner.next"));
         // The counters under the banner say the same.
         Assert.Equal("жизней : 0", player.Text("health"));
@@ -76,8 +76,8 @@ public sealed class PlayThroughTests
         // The title follows the best a frame later; the rank-up itself is left to the panel.
         player.Frames(1);
         Assert.Equal("статус 'хозяин тайги'", player.Text("status"));
-        Assert.Equal("Статус: «хозяин тайги»", player.Text("victory.banner.rank"));
-        Assert.Equal("Это высший статус в игре.", player.Text("victory.banner.next"));
+        Assert.Equal("Ранг: «хозяин тайги»", player.Text("victory.banner.rank"));
+        Assert.Equal("Это высший ранг в игре.", player.Text("victory.banner.next"));
         Assert.False(player.InView("rankToast"));
         Assert.Equal(9, player.Plays("rankToast"));
         Assert.False(player.InView("gameOver"));
