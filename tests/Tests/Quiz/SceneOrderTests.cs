@@ -52,7 +52,7 @@ public sealed class SceneOrderTests
             Assert.True(moved.InView(Ids.GameOver));
             Assert.Equal("Правильных ответов: 20. Рекорд: 20.", moved.Text("gameOver.banner.summary"));
             Assert.True(moved.InView("gameOver.banner.newRecord"));
-            Assert.Equal("Статус: «грибник»", moved.Text("gameOver.banner.rank"));
+            Assert.Equal("Ранг: «грибник»", moved.Text("gameOver.banner.rank"));
         }
         finally
         {
