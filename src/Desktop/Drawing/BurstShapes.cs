@@ -1,6 +1,6 @@
 using Taiga.Engine.Scene;
 
-namespace Taiga.Desktop;
+namespace Taiga.Desktop.Drawing;
 
 /// <summary>
 /// Where each shape of a celebration is at a moment of it: shape <c>i</c> flies out from the rect's centre on its
