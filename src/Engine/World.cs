@@ -24,6 +24,8 @@ public sealed class World : IDisposable
     private readonly SceneFiles files;
     private readonly SceneSwitch scenes;
     private readonly OverlayScenes overlays;
+    private bool closeAsked;
+    private bool keptOpen;
 
     public World(WorldOptions options)
     {
@@ -128,6 +130,12 @@ public sealed class World : IDisposable
         Time += Services.Clock.DeltaTime;
         FrameCount++;
         lifecycle.RunFrame();
+        if (closeAsked)
+        {
+            // A close that no component held back in this frame's steps quits.
+            QuitRequested |= !keptOpen;
+            closeAsked = keptOpen = false;
+        }
         overlays.OpenRequested();
         scenes.LoadRequested();
         lifecycle.Sweep();
@@ -138,6 +146,20 @@ public sealed class World : IDisposable
     /// Presses a button: runs its bindings in order, each isolated from the others' failures.
     /// False, and nothing runs, when the button is out of view (its object hidden or destroyed).
     /// </summary>
+    /// <summary>
+    /// The player asked to close the window: the next frame's components may hold it back (<see cref="AppServices.KeepOpen"/>),
+    /// else the game quits at its end.
+    /// </summary>
+    public void AskToClose() => closeAsked = true;
+
+    internal bool CloseAsked => closeAsked;
+
+    internal void KeepOpen()
+    {
+        if (closeAsked)
+            keptOpen = true;
+    }
+
     public bool Click(ButtonElement button) => bindings.Click(button);
 
     /// <summary>Reports a change of a scrollbar by the player to its bindings.</summary>

@@ -8,7 +8,11 @@ public static class Controls
 {
     public static readonly string[] Proceed = ["Space", "Enter"];
     public static readonly string[] Back = ["Escape"];
-    public static readonly string[] Confirm = ["Enter"];
+    /// <summary>A confirmation's safe choice: Esc, and Enter, the key a habit presses.</summary>
+    public static readonly string[] Safe = ["Escape", "Enter"];
+
+    /// <summary>A confirmation's red choice: a key of its own.</summary>
+    public static readonly string[] Destructive = ["Y"];
 
     /// <summary>The upper of two stacked choices: its digit, and the arrows that point at it.</summary>
     public static readonly string[] FirstChoice = ["1", "Left", "Up"];

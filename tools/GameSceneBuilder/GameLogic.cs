@@ -47,6 +47,11 @@ public static class GameLogic
                 ("Rank", SceneObjectEntry.Ref(banner + ".rank")),
                 ("Next", SceneObjectEntry.Ref(banner + ".next"))));
         }
+        scene.Add(new SceneObjectEntry(Ids.CloseGuard).Component("CloseGuard",
+            ("Ask", SceneObjectEntry.Ref(Ids.MenuAsk)),
+            ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave)),
+            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
+            ("Victory", SceneObjectEntry.Ref(Ids.Victory))));
         scene.Add(new SceneObjectEntry(Ids.EndScreen).Component("EndScreen",
             ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
             ("Victory", SceneObjectEntry.Ref(Ids.Victory)),

@@ -40,6 +40,9 @@ public static class Ids
     /// <summary>What holds the question panels: the end screen shrinks it to make room for the result.</summary>
     public const string Questions = "questions";
     public const string EndScreen = "endScreen";
+
+    /// <summary>What holds the window's close back in the middle of a run, to ask first.</summary>
+    public const string CloseGuard = "closeGuard";
     public const string Victory = "victory";
     public const string History = "history";
 

@@ -78,12 +78,12 @@ public static class Layout
     public static readonly Box PlainStart = new(32, 760, 608, 112);
     public static readonly Box RankStart = new(32, 896, 608, 112);
 
-    // Leaving a run with answers, over a dimmed screen.
-    public static readonly Box ConfirmCard = new(40, 440, 640, 400);
-    public static readonly TextBox ConfirmTitle = new(new Box(32, 32, 576, 56), Heading);
-    public static readonly TextBox ConfirmText = new(new Box(32, 100, 576, 120), 28);
-    public static readonly Box ConfirmStay = new(32, 256, 280, 112);
-    public static readonly Box ConfirmLeave = new(328, 256, 280, 112);
+    // Every confirmation, as the menu's too: a card over the veiled screen, the safe choice left, the red one right.
+    public static readonly Box ConfirmCard = new(60, 420, 600, 440);
+    public static readonly TextBox ConfirmTitle = new(new Box(32, 32, 536, 56), Heading);
+    public static readonly TextBox ConfirmText = new(new Box(32, 100, 536, 150), 30);
+    public static readonly Box ConfirmSafe = new(32, 292, 260, 112);
+    public static readonly Box ConfirmDestructive = new(308, 292, 260, 112);
 
     /// <summary>
     /// What holds the question panels: the card's place, reaching down as far again below the screen, so that the

@@ -1,6 +1,9 @@
 namespace Taiga.GameSceneBuilder;
 
-/// <summary>"В меню" in the middle of a run asks first: the panel dims the screen and offers "Остаться" (Esc) and "Выйти" (Enter).</summary>
+/// <summary>
+/// "В меню" in the middle of a run asks first, in the look of every confirmation of the game: "Остаться" on the
+/// left, pressed by Esc and by Enter too, and the red "Выйти" on the right with a key of its own.
+/// </summary>
 public static class LeaveConfirmation
 {
     public const string Warning = "Счёт этой игры пропадёт, а рекорд и ранг останутся.";
@@ -12,15 +15,14 @@ public static class LeaveConfirmation
         var card = id + ".card";
         scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Screen)
             .Inactive()
-            .Image(Palette.Dim)
-            .Appear(0.12f)
+            .Image(Palette.Veil)
             .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id))));
-        scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius));
+        scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius).Appear(0.18f, 0, 40));
         Controls.Label(scene, card + ".title", card, Layout.ConfirmTitle, "Выйти в меню?", Palette.CardText);
         Controls.Label(scene, card + ".text", card, Layout.ConfirmText, Warning, Palette.CardText);
-        Controls.Secondary(scene, id + ".stay", card, Layout.ConfirmStay, "Остаться", Layout.BodyText, Controls.Back,
+        Controls.Secondary(scene, id + ".stay", card, Layout.ConfirmSafe, "Остаться", Layout.BodyText, Controls.Safe,
             new BindingEntry(id, "Open", "OpenPanel"));
         BindingEntry[] leave = withApp ? [HistoryLog.Abandon, new(Ids.Controller, "LoadScene", "MainController", 0)] : [HistoryLog.Abandon];
-        Controls.Plate(scene, id + ".leave", card, Layout.ConfirmLeave, Palette.Wrong, "Выйти", Layout.BodyText, Palette.WrongText, Controls.Confirm, leave);
+        Controls.Plate(scene, id + ".leave", card, Layout.ConfirmDestructive, Palette.Wrong, "Выйти", Layout.BodyText, Palette.WrongText, Controls.Destructive, leave);
     }
 }

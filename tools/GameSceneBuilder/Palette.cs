@@ -18,6 +18,9 @@ public static class Palette
     public const string Muted = "@muted";
     public const string Dim = "@dim";
 
+    /// <summary>The background laid over the screen under a confirmation.</summary>
+    public const string Veil = "@veil";
+
     /// <summary>Green text on birch bark: the topic and "Верно!".</summary>
     public const string Forest = "@forest";
 

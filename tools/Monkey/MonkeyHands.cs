@@ -9,7 +9,7 @@ namespace Taiga.Monkey;
 internal sealed class MonkeyHands(int seed)
 {
     private static readonly string[] Keys =
-        ["1", "2", "3", "4", "Left", "Right", "Up", "Down", "Space", "Enter", "Escape", "PageUp", "PageDown", "Tab", "A", "Q", "R"];
+        ["1", "2", "3", "4", "Left", "Right", "Up", "Down", "Space", "Enter", "Escape", "PageUp", "PageDown", "Tab", "A", "Q", "R", "Y", "F"];
 
     private readonly Random random = new(seed);
     private readonly List<string> pressed = [];

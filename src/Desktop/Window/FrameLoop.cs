@@ -65,7 +65,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
         var lastFrame = 0.0;
         var drawnAt = double.NegativeInfinity;
         ulong? drawn = null;
-        while (!window.CloseRequested && !world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
+        while (!world.QuitRequested && !stop.IsRequested && (frames is null || world.FrameCount < frames))
         {
             WaitForFrame(next);
             var start = time.Elapsed.TotalSeconds;
@@ -75,6 +75,9 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             lastFrame = start;
 
             Stats?.FrameStarted(world.FrameCount + 1);
+            // The close button asks: the game quits after this frame unless the scene holds it back to ask the player.
+            if (window.CloseRequested)
+                world.AskToClose();
             if (keys.TakeFullscreen())
                 window.ToggleFullscreen();
             var box = window.Letterbox;

@@ -26,6 +26,10 @@ internal sealed class EngineAppServices(World world, string dataPath, UrlLaunche
 
     public override void Quit() => world.QuitRequested = true;
 
+    public override bool CloseAsked => world.CloseAsked;
+
+    public override void KeepOpen() => world.KeepOpen();
+
     public override void LoadScene(int buildIndex) => world.RequestLoad(buildIndex);
 
     public override void OpenOverlay(string sceneName) => world.RequestOverlay(sceneName);

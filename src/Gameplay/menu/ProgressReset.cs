@@ -1,9 +1,27 @@
 using Taiga.Platform;
+using Taiga.Quiz;
 
 namespace Taiga.Menu;
 
-/// <summary>Clears the player's progress: every preference, the best count with it, as the game's own reset does.</summary>
+/// <summary>
+/// Clears the player's progress: every preference, the best count and the best streak with it, as the game's own
+/// reset does; the settings kept in the preferences are progress of no one and stay as they were.
+/// </summary>
 public sealed class ProgressReset : Component
 {
-    public void Reset() => Services.Prefs.DeleteAll();
+    private static readonly string[] Settings = [AutoNext.OptionKey];
+
+    public void Reset()
+    {
+        var prefs = Services.Prefs;
+        var kept = new int[Settings.Length];
+        for (var i = 0; i < Settings.Length; i++)
+            kept[i] = prefs.GetInt(Settings[i]);
+        prefs.DeleteAll();
+        for (var i = 0; i < Settings.Length; i++)
+        {
+            if (kept[i] != 0)
+                prefs.SetInt(Settings[i], kept[i]);
+        }
+    }
 }

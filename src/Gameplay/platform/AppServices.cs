@@ -10,6 +10,15 @@ public abstract class AppServices
 
     public abstract void Quit();
 
+    /// <summary>
+    /// True in the frame after the player asked to close the window (its close button): the game then quits at the
+    /// end of that frame, unless a component calls <see cref="KeepOpen"/> in it.
+    /// </summary>
+    public abstract bool CloseAsked { get; }
+
+    /// <summary>Holds the close asked for in this frame back, for a component that asks the player first.</summary>
+    public abstract void KeepOpen();
+
     /// <summary>Replaces the current scene with the scene of <paramref name="buildIndex"/> at the end of the frame.</summary>
     public abstract void LoadScene(int buildIndex);
 

@@ -3,7 +3,7 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// With the settings' «Сразу дальше после верного ответа» on, a right answer goes on by itself: its button to the
+/// With the settings' «Сразу дальше после правильного ответа» on, a right answer goes on by itself: its button to the
 /// next question is pressed once the mark and the explanation have been in view for <see cref="Seconds"/>. The time
 /// stands still while a question over the run (leaving, closing) is open, and nothing is pressed once the run is
 /// over. A wrong answer always waits for the player.
@@ -18,11 +18,8 @@ public sealed class AutoNext : Component
     public SceneObject? Victory;
     public SceneObject? Dialog;
 
-    private bool enabled;
     private ButtonControl? armed;
     private float left;
-
-    protected internal override void Start() => enabled = Services.Prefs.GetInt(OptionKey) == 1;
 
     protected internal override void Update()
     {
@@ -47,7 +44,7 @@ public sealed class AutoNext : Component
     /// <summary>Called by a right answer with the button that goes on from it.</summary>
     public void Arm(ButtonControl next)
     {
-        if (!enabled)
+        if (Services.Prefs.GetInt(OptionKey) != 1)
             return;
         armed = next;
         left = Seconds;

@@ -331,6 +331,12 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Presses the window's close button, as its frame would (the game may ask before it closes).</summary>
+    public void CloseWindow() => WindowCloser.AskToClose(server.Display, Window);
+
+    /// <summary>True once the game's process has ended.</summary>
+    public bool HasExited => process.HasExited;
+
     /// <summary>The addresses the xdg-open stand-in was given so far.</summary>
     public IReadOnlyList<string> Opened() => File.Exists(OpenedFile) ? File.ReadAllLines(OpenedFile) : [];
 

@@ -160,10 +160,14 @@ public sealed class MenuSceneTests
         Assert.False(menu.Shown("confirmExit"));
         Assert.False(menu.Host.World.QuitRequested);
 
-        // With nothing open, Esc asks before it leaves.
+        // With nothing open, Esc asks before it leaves; Enter stays, and only the red choice's own key leaves.
         menu.Press("Escape", 0.3f);
         Assert.True(menu.Shown("confirmExit"));
-        menu.Press("Enter", 0.1f);
+        menu.Press("Enter", 0.3f);
+        Assert.False(menu.Shown("confirmExit"));
+        Assert.False(menu.Host.World.QuitRequested);
+        menu.Press("Escape", 0.3f);
+        menu.Press("Y", 0.1f);
         Assert.True(menu.Host.World.QuitRequested);
     }
 
@@ -306,7 +310,12 @@ public sealed class MenuSceneTests
         Assert.False(menu.Shown("confirmReset"));
         Assert.Equal(42, menu.Prefs.GetInt("score4"));
 
-        menu.Press("B", 0.3f).Key("Enter");
+        // Enter keeps the progress too; only the red choice's own key clears it.
+        menu.Press("B", 0.3f).Press("Enter", 0.3f);
+        Assert.False(menu.Shown("confirmReset"));
+        Assert.Equal(42, menu.Prefs.GetInt("score4"));
+
+        menu.Press("B", 0.3f).Key("Y");
         Assert.False(menu.Prefs.Contains("score4"));
         Assert.False(menu.Shown("confirmReset"));
         Assert.Equal(("статус 'новичек'", "Рекорда пока нет", "Жизни по рангу: 2"), (menu.Text("play.status"), menu.Text("play.record"), menu.Text("play.lives")));

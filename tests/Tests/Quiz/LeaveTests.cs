@@ -42,10 +42,18 @@ public sealed class LeaveTests
         Assert.True(player.InView(right ? $"d{n}a" : $"d{n}"));
         Assert.Equal(state, (player.Quiz.Health, player.Quiz.VinScore));
 
-        // The run goes on as before: the next question, then asked again, and leaving this time.
+        // The run goes on as before: the next question, then asked again; Enter stays too, and only the red
+        // choice's own key leaves.
         player.Press("Space");
         Assert.Equal("menuAsk", player.Press("Escape"));
-        Assert.Equal("confirmLeave.leave", player.Press("Enter"));
+        Assert.Equal("confirmLeave.stay", player.KeyReaches("Enter"));
+        Assert.Equal("confirmLeave.stay", player.Press("Enter"));
+        Assert.False(player.InView("confirmLeave"));
+        Assert.Equal("game", player.Game.Host.World.SceneName);
+        Assert.Equal("menuAsk", player.Press("Escape"));
+        foreach (var key in new[] { "Space", "1", "2" })
+            Assert.Null(player.KeyReaches(key));
+        Assert.Equal("confirmLeave.leave", player.Press("Y"));
         Assert.Equal("menu", player.Game.Host.World.SceneName);
     }
 
