@@ -11,6 +11,12 @@ if (options is null || options.Help)
     return error is null ? 0 : 2;
 }
 
+if (options.Version)
+{
+    Console.WriteLine($"Тайга {GameVersion.Text}");
+    return 0;
+}
+
 string dataPath;
 try
 {

@@ -6,7 +6,9 @@ using Taiga.AssetMaker.Measure;
 //   --measure    print the length, loudness, loudness range, true peak and small-speaker loss of each sound
 //   --wav FOLDER with --measure: also write each sound, as decoded, to FOLDER as WAV (for other meters)
 //   --out PATH   use PATH instead of the checkout's assets folder
+//   --icons DIR  write the desktops' icon set (PNGs at every size, .ico, .icns) into DIR instead
 string? output = null;
+string? icons = null;
 string? wavFolder = null;
 var check = false;
 var measure = false;
@@ -26,9 +28,27 @@ for (var i = 0; i < args.Length; i++)
         case "--out" when i + 1 < args.Length:
             output = args[++i];
             break;
+        case "--icons" when i + 1 < args.Length:
+            icons = args[++i];
+            break;
         default:
-            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --check, --measure [--wav FOLDER], --out PATH");
+            Console.Error.WriteLine($"unknown or incomplete option {args[i]}; use --check, --measure [--wav FOLDER], --out PATH, --icons DIR");
             return 2;
+    }
+}
+
+if (icons is not null)
+{
+    try
+    {
+        foreach (var path in IconSet.Write(icons))
+            Console.WriteLine($"wrote {path} ({new FileInfo(path).Length:N0} bytes)");
+        return 0;
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"{icons}: the icons cannot be written: {error.Message}");
+        return 1;
     }
 }
 

@@ -20,6 +20,7 @@ public sealed record GameOptions
           --keys K@F,...      press key K at frame F, as the player would (for scripts, e.g. "Space@5,1@40")
           --frame-stats       print what a frame costs (time and managed bytes) when the game ends (for checks)
           --status PATH       keep PATH rewritten with what the game shows: scene, overlays, frame, buttons (for scripts)
+          --version           print the game's version
           --help              show this text
 
         Keys: F11 fullscreen, F12 screenshot into the data folder.
@@ -63,6 +64,8 @@ public sealed record GameOptions
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     /// <summary>The same options with the paths made absolute, so that they still hold once the working folder changes.</summary>
     public GameOptions WithFullPaths() => this with
     {
@@ -97,6 +100,7 @@ public sealed record GameOptions
                     "--frame-stats" => options with { FrameStats = true },
                     "--status" => options with { StatusFile = Next() },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     var other => throw new FormatException($"unknown option {other}"),
                 };
             }

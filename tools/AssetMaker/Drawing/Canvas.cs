@@ -7,12 +7,17 @@ public sealed class Canvas
 {
     private readonly float[] pixels;
 
-    public Canvas(int width, int height)
+    private readonly float scale;
+
+    /// <summary>A blank picture; shapes are given in units of which <paramref name="scale"/> make a pixel.</summary>
+    public Canvas(int width, int height, float scale = 1f)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         Width = width;
         Height = height;
+        this.scale = scale;
         pixels = new float[width * height * 4];
     }
 
@@ -20,7 +25,7 @@ public sealed class Canvas
 
     public int Height { get; }
 
-    public Vector2 Centre => new(Width / 2f, Height / 2f);
+    public Vector2 Centre => new(Width / scale / 2f, Height / scale / 2f);
 
     /// <summary>Lays the shape on top in the colour, its edge pixels covered by the share of them inside it.</summary>
     public void Fill(Shape shape, Colour colour)
@@ -72,7 +77,7 @@ public sealed class Canvas
             for (var x = 0; x < Width; x++)
             {
                 // A pixel is a unit square: the distance at its centre gives the share of it inside the edge.
-                var cover = Math.Clamp(0.5f - shape.DistanceAt(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                var cover = Math.Clamp(0.5f - scale * shape.DistanceAt(new Vector2((x + 0.5f) / scale, (y + 0.5f) / scale)), 0f, 1f);
                 if (cover > 0f)
                     blend((y * Width + x) * 4, cover);
             }

@@ -33,9 +33,12 @@ public static class Pictures
     }
 
     /// <summary>The window icon: a spruce under a crescent moon and a few stars, on the deep spruce of the screens.</summary>
-    public static Canvas Icon()
+    public static Canvas Icon() => Icon(256);
+
+    /// <summary>The same icon drawn at <paramref name="pixels"/> pixels square, for the desktops' icon sets.</summary>
+    public static Canvas Icon(int pixels)
     {
-        var canvas = new Canvas(256, 256);
+        var canvas = new Canvas(pixels, pixels, pixels / 256f);
         var c = canvas.Centre;
         canvas.Fill(Shape.Box(c, new Vector2(128, 128), 44), Palette.Spruce);
         canvas.Fill(Moon(new Vector2(190, 64), 30), Palette.Amber);
