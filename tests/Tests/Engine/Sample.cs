@@ -19,6 +19,12 @@ public sealed class Sample : Component
     public ScrollbarControl? Bar;
     public Picture? Icon;
     public Probe? Watcher;
+    public string[] Names = [];
+    public int[] Numbers = [];
+    public SceneObject[] Targets = [];
+    public TextLabel[] Labels = [];
+    public Sample? Peer;
+    public BarChart? Chart;
 
     public List<string> Calls { get; } = [];
 
