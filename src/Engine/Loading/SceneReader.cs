@@ -105,38 +105,39 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
     }
 
     /// <summary>
-    /// <c>{ "ref": "id", "component": "Name" }</c>: the one component of the object with this id that fits
-    /// <paramref name="type"/>, the field's type; "component", optional, names its class to say which one.
+    /// <c>{ "ref": "id", "component": "Name" }</c>: the component of that class on the object with this id, which must
+    /// fit <paramref name="type"/>, the field's type; one of two of that class is ambiguous and refused.
     /// </summary>
     public Component ComponentReference(JsonElement value, string field, Type type)
     {
-        if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("ref", out var id) || id.ValueKind != JsonValueKind.String)
-            throw Fail(field, $"a reference {{\"ref\": \"id\", \"component\": \"{type.Name}\"}} is required");
-        string? named = null;
-        foreach (var property in value.EnumerateObject())
+        string? id = null, named = null;
+        if (value.ValueKind == JsonValueKind.Object)
         {
-            if (property.Name == "component")
-                named = String(property.Value, $"{field}.component");
-            else if (property.Name != "ref")
-                throw Fail($"{field}.{property.Name}", "unknown key");
+            foreach (var property in value.EnumerateObject())
+            {
+                if (property.Name == "ref")
+                    id = String(property.Value, $"{field}.ref");
+                else if (property.Name == "component")
+                    named = String(property.Value, $"{field}.component");
+                else
+                    throw Fail($"{field}.{property.Name}", "unknown key");
+            }
         }
-        var entity = Referenced(id.GetString()!, field);
+        if (id is null || named is null)
+            throw Fail(field, $"a component reference {{\"ref\": \"id\", \"component\": \"{type.Name}\"}} is required");
+        var entity = Referenced(id, field);
         Component? found = null;
         foreach (var component in entity.Components)
         {
-            if (named is not null && component.GetType().Name != named)
+            if (component.GetType().Name != named)
                 continue;
             if (!type.IsInstanceOfType(component))
-            {
-                if (named is null)
-                    continue;
                 throw Fail(field, $"component {named} of object '{entity.Id}' is not a {type.Name}");
-            }
             if (found is not null)
-                throw Fail(field, $"object '{entity.Id}' has more than one {named ?? type.Name}");
+                throw Fail(field, $"object '{entity.Id}' has more than one {named}");
             found = component;
         }
-        return found ?? throw Fail(field, $"object '{entity.Id}' has no component {named ?? type.Name}");
+        return found ?? throw Fail(field, $"object '{entity.Id}' has no component {named}");
     }
 
     private Entity Referenced(string id, string field) =>
