@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Makes the README's screenshots with the game's own --screenshot: the menu, a question and the answer's feedback.
+# Makes the README's screenshots with the game's own --screenshot: the menu, a question and the answer's feedback;
+# then, after three short runs played headless by keys, the progress view, the handbook and the practice run.
 # Needs an X server; without DISPLAY it starts Xvfb on a free display for the run.
 #   bash tools/screenshots.sh [OUTPUT_FOLDER]   (default docs/screenshots)
 set -euo pipefail
@@ -27,4 +28,12 @@ game=(dotnet src/Desktop/bin/Release/net10.0/Taiga.dll --data-dir "$data" --size
 "${game[@]}" --frames 60 --screenshot "$out/menu.png"
 "${game[@]}" --scene 1 --keys "Space@5" --frames 40 --screenshot "$out/question.png"
 "${game[@]}" --scene 1 --keys "Space@5,2@40" --frames 75 --screenshot "$out/answer.png"
-echo "wrote $out/menu.png, $out/question.png and $out/answer.png"
+
+keys="Space@5$(for i in $(seq 0 59); do printf ',%s@%d,Space@%d' $((1 + i % 2)) $((20 + i * 20)) $((30 + i * 20)); done)"
+for seed in 1 2 3; do
+  dotnet src/Desktop/bin/Release/net10.0/Taiga.dll --data-dir "$data" --headless --scene 1 --seed "$seed" --keys "$keys" --frames 1300
+done
+"${game[@]}" --keys "P@30" --frames 70 --screenshot "$out/progress.png"
+"${game[@]}" --keys "2@10,S@60" --frames 100 --screenshot "$out/handbook.png"
+"${game[@]}" --scene 2 --keys "1@20" --frames 60 --screenshot "$out/practice.png"
+echo "wrote $out/menu.png, question.png, answer.png, progress.png, handbook.png and practice.png"

@@ -2,6 +2,7 @@ using Taiga.Engine.Loading;
 using Taiga.Engine.Running;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Services;
+using Taiga.Engine.Sound;
 using Taiga.Platform;
 
 namespace Taiga.Engine;
@@ -76,6 +77,9 @@ public sealed class World : IDisposable
     /// <summary>Every sound of the world's objects, with what the engine says plays.</summary>
     public IReadOnlyList<ClipElement> Clips => shown.Clips;
 
+    /// <summary>What is heard, frame by frame: each voice with its gain, the music's dip under cues, the global volume.</summary>
+    public SoundMix Sound { get; } = new();
+
     /// <summary>Asks for the scene of <paramref name="buildIndex"/> to replace the current one at the end of the frame.</summary>
     public void RequestLoad(int buildIndex) => scenes.RequestLoad(buildIndex);
 
@@ -124,7 +128,7 @@ public sealed class World : IDisposable
     /// <summary>Replaces the current scene with a prepared one, whose live components awake now; on the main thread.</summary>
     public void Enter(PreparedScene scene) => scenes.Enter(scene);
 
-    /// <summary>Runs one frame, in the order <see cref="Component"/> gives; then notes what came into view.</summary>
+    /// <summary>Runs one frame, in the order <see cref="Component"/> gives; then notes what came into view and what that plays.</summary>
     public void Tick()
     {
         Time += Services.Clock.DeltaTime;
@@ -140,6 +144,7 @@ public sealed class World : IDisposable
         scenes.LoadRequested();
         lifecycle.Sweep();
         shown.Check(Time);
+        Sound.Follow(shown.Clips, Time, Services.Audio.Volume);
     }
 
     /// <summary>

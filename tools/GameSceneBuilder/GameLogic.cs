@@ -82,7 +82,8 @@ public static class GameLogic
         scene.Add(new SceneObjectEntry(Ids.Analytics).Component("CorvaneInit"));
     }
 
-    private static IEnumerable<(string, JsonNode)> SideFields(Question question)
+    /// <summary>The fields of a question's side deal: its panel, its reactions and the two ways round of each.</summary>
+    public static IEnumerable<(string, JsonNode)> SideFields(Question question)
     {
         var n = question.Number;
         yield return ("Panel", SceneObjectEntry.Ref(Ids.Panel(n)));

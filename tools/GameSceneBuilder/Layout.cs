@@ -78,6 +78,14 @@ public static class Layout
     public static readonly Box PlainStart = new(32, 760, 608, 112);
     public static readonly Box RankStart = new(32, 896, 608, 112);
 
+    // The practice run's top bar: the mistakes left and the step on the right, a note beside "В меню".
+    public static readonly TextBox PracticeLeft = new(new Box(392, 24, 304, 40), 28);
+    public static readonly TextBox PracticeStep = new(new Box(392, 72, 304, 34), SmallText);
+    public static readonly TextBox PracticeNote = new(new Box(264, 136, 432, 44), SmallText);
+
+    /// <summary>The card of an overlay view over the menu: progress, the handbook.</summary>
+    public static readonly Box OverlayCard = new(24, 40, 672, 1208);
+
     // Every confirmation, as the menu's too: a card over the veiled screen, the safe choice left, the red one right.
     public static readonly Box ConfirmCard = new(60, 420, 600, 440);
     public static readonly TextBox ConfirmTitle = new(new Box(32, 32, 536, 56), Heading);

@@ -1,10 +1,11 @@
 using System.Text;
 using Taiga.GameSceneBuilder;
 
-// Regenerates assets/scenes/game.json from assets/questions.json.
+// Regenerates the scenes made from assets/questions.json: game.json, and beside it practice.json, progress.json and
+// handbook.json.
 //   --without-app   leave out the controller and analytics objects and the bindings to them
 //   --bank PATH     read another question bank
-//   --out PATH      write the scene elsewhere
+//   --out PATH      write the game scene elsewhere (the others go beside it)
 string? bank = null, output = null;
 var withApp = true;
 for (var i = 0; i < args.Length; i++)
@@ -37,12 +38,12 @@ output ??= Path.Combine(root!, "assets", "scenes", "game.json");
 
 try
 {
-    var scene = GameScene.Build(QuestionBank.Load(bank), withApp);
-    // Write beside the target first, so a failed write never leaves half a scene.
-    var temporary = output + ".tmp";
-    File.WriteAllText(temporary, scene, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-    File.Move(temporary, output, overwrite: true);
-    Console.WriteLine($"wrote {output}");
+    var questions = QuestionBank.Load(bank);
+    var folder = Path.GetDirectoryName(Path.GetFullPath(output))!;
+    Write(output, GameScene.Build(questions, withApp));
+    Write(Path.Combine(folder, PracticeScene.Name + ".json"), PracticeScene.Build(questions));
+    Write(Path.Combine(folder, ProgressScene.Name + ".json"), ProgressScene.Build(questions));
+    Write(Path.Combine(folder, HandbookScene.Name + ".json"), HandbookScene.Build(questions));
     return 0;
 }
 catch (BankException error)
@@ -52,6 +53,15 @@ catch (BankException error)
 }
 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine($"{output}: cannot be written: {error.Message}");
+    Console.Error.WriteLine($"a scene cannot be written: {error.Message}");
     return 1;
+}
+
+static void Write(string path, string scene)
+{
+    // Write beside the target first, so a failed write never leaves half a scene.
+    var temporary = path + ".tmp";
+    File.WriteAllText(temporary, scene, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+    File.Move(temporary, path, overwrite: true);
+    Console.WriteLine($"wrote {path}");
 }

@@ -13,20 +13,31 @@ public static class QuestionCard
     public const string PickedRight = "Ваш ответ\u00A0— верно";
     public const string OtherOne = "Неверный вариант";
 
-    public static void AddTo(SceneDocument scene, Question question)
+    private static readonly BindingEntry Answered = new(Ids.Run, "Answered", "QuizRun");
+
+    /// <summary>The game's calls: the quiz first, then the run, the history, the streak and the quick way on.</summary>
+    public static readonly CardWiring Game = new(
+        n => [new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel"), Answered, HistoryLog.Right(n), new(Ids.Streak, "Hit", "StreakCounter"),
+            new(Ids.AutoNext, "Arm", "AutoNext", Ref: Ids.Right(n) + ".next")],
+        n => [new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel"), Answered, HistoryLog.Wrong(n), new(Ids.Streak, "Miss", "StreakCounter")],
+        _ => [new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"), HistoryLog.Shown]);
+
+    public static void AddTo(SceneDocument scene, Question question) => AddTo(scene, question, Game);
+
+    /// <summary>A question's panel whose answers and button to go on make the calls of <paramref name="wiring"/>.</summary>
+    public static void AddTo(SceneDocument scene, Question question, CardWiring wiring)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(question);
+        ArgumentNullException.ThrowIfNull(wiring);
         var n = question.Number;
         var panel = Ids.Panel(n);
         scene.Add(new SceneObjectEntry(panel, Ids.Questions, new Box(0, 0, Layout.Card.Width, Layout.Card.Height)).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12));
         Controls.Label(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Forest);
         Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText);
 
-        var answered = new BindingEntry(Ids.Run, "Answered", "QuizRun");
-        BindingEntry[] right = [new(Ids.Quiz, $"True{n}", "RandomPanel"), answered, HistoryLog.Right(n), new(Ids.Streak, "Hit", "StreakCounter"),
-            new(Ids.AutoNext, "Arm", "AutoNext", Ref: Ids.Right(n) + ".next")];
-        BindingEntry[] wrong = [new(Ids.Quiz, $"False{n}", "RandomPanel"), answered, HistoryLog.Wrong(n), new(Ids.Streak, "Miss", "StreakCounter")];
+        var right = wiring.Right(n);
+        var wrong = wiring.Wrong(n);
 
         // Both ways round, the right answer on top or below; the question's side deal shows one of them each time
         // the question is shown. The keys follow the places: 1 is always the upper answer.
@@ -48,7 +59,7 @@ public static class QuestionCard
             Mark(scene, Ids.Picked(marks), marks, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
             Mark(scene, Ids.Other(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
         }
-        Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong);
+        Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong, wiring.Next(n));
 
         var hit = Reaction(scene, Ids.Right(n), panel, "right");
         foreach (var correctFirst in new[] { true, false })
@@ -58,7 +69,7 @@ public static class QuestionCard
             Mark(scene, Ids.Picked(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
             Mark(scene, Ids.Other(marks), marks, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
         }
-        Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect);
+        Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect, wiring.Next(n));
     }
 
     /// <summary>The marks of one way round, shown with the answers of that way.</summary>
@@ -94,13 +105,12 @@ public static class QuestionCard
         Controls.Label(scene, id + ".text", id, Layout.Fitted(Layout.MarkText, text), text, textColor, "left");
     }
 
-    private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation)
+    private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation, BindingEntry[] next)
     {
         var box = reaction + ".why";
         scene.Add(new SceneObjectEntry(box, reaction, Layout.ExplanationBox).Image(Palette.Note, 20));
         Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left");
         Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left");
-        Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed,
-            new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"), HistoryLog.Shown);
+        Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed, next);
     }
 }

@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>The objects of a scene in file order, written one object a line so a change shows as a small diff.</summary>
-public sealed class SceneDocument(string name)
+public sealed class SceneDocument(string name, string? backdrop = null)
 {
     private static readonly JsonSerializerOptions Compact = new()
     {
@@ -30,7 +30,11 @@ public sealed class SceneDocument(string name)
     public string ToJson()
     {
         var text = new StringBuilder();
-        text.Append("{\n  \"name\": ").Append(JsonSerializer.Serialize(name, Compact)).Append(",\n  \"objects\": [\n");
+        text.Append("{\n  \"name\": ").Append(JsonSerializer.Serialize(name, Compact)).Append(",\n");
+        // An overlay dims what lies under it.
+        if (backdrop is not null)
+            text.Append("  \"backdrop\": ").Append(JsonSerializer.Serialize(backdrop, Compact)).Append(",\n");
+        text.Append("  \"objects\": [\n");
         for (var i = 0; i < objects.Count; i++)
         {
             text.Append("    ").Append(objects[i].ToJson().ToJsonString(Compact));

@@ -12,6 +12,9 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     private JsonObject? button;
     private JsonObject? clip;
     private JsonObject? appear;
+    private JsonObject? chart;
+    private JsonObject? strip;
+    private JsonObject? scrollbar;
     private JsonObject? burst;
 
     public string Id => id;
@@ -60,6 +63,34 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
         appear = new JsonObject { ["seconds"] = seconds };
         if (fromX != 0 || fromY != 0)
             appear["from"] = new JsonArray(fromX, fromY);
+        return this;
+    }
+
+    /// <summary>Bars a component fills with data: "rows" grow rightwards, "columns" upwards; the marked one in its own colour, or outlined.</summary>
+    public SceneObjectEntry Chart(string direction, string color, string mark, string track, int gap, bool outline = false, int radius = 0, int slots = 0)
+    {
+        chart = new JsonObject { ["direction"] = direction, ["color"] = color, ["mark"] = mark, ["track"] = track, ["gap"] = gap };
+        if (outline)
+            chart["outline"] = true;
+        if (slots > 0)
+            chart["slots"] = slots;
+        if (radius > 0)
+            chart["radius"] = radius;
+        return this;
+    }
+
+    /// <summary>An upright strip that scrolls with the scrollbar <paramref name="bar"/>; with a flow gap, its shown children stack.</summary>
+    public SceneObjectEntry Strip(string bar, int? flow = null)
+    {
+        strip = new JsonObject { ["scrollbar"] = bar, ["horizontal"] = false };
+        if (flow is { } gap)
+            strip["flow"] = gap;
+        return this;
+    }
+
+    public SceneObjectEntry Scrollbar()
+    {
+        scrollbar = new JsonObject { ["value"] = 0 };
         return this;
     }
 
@@ -113,6 +144,12 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
             json["clip"] = clip;
         if (appear is not null)
             json["appear"] = appear;
+        if (chart is not null)
+            json["chart"] = chart;
+        if (scrollbar is not null)
+            json["scrollbar"] = scrollbar;
+        if (strip is not null)
+            json["strip"] = strip;
         if (burst is not null)
             json["burst"] = burst;
         if (components.Count > 0)

@@ -1,22 +1,32 @@
 using Raylib_cs;
 using Taiga.Engine;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Sound;
 using Taiga.Platform;
 
 namespace Taiga.Desktop.Assets;
 
 /// <summary>
-/// The sound device. Each frame its master volume follows <see cref="Volume"/>, and the world's sounds follow what
-/// the engine says plays: music streams while its object is in view (so a kept object's music goes on across scene
-/// loads), a one-shot starts each time its object comes into view. Without a device (no sound card, no sound server)
-/// the game says so once and goes on silent.
+/// The sound device. Each frame its master volume follows <see cref="Volume"/>, and it plays the voices of the
+/// world's <see cref="SoundMix"/> at their gains: music streams while its clip plays (so a kept object's music goes
+/// on across scene loads) and dips under cues; a cue plays on one of its sound's voices (the first loaded, the
+/// others aliases sharing its samples), so a cue played again while it sounds does not cut itself off. Without a
+/// device (no sound card, no sound server) the game says so once and goes on silent.
 /// </summary>
 public sealed class RaylibAudio : AudioOutput, IDisposable
 {
+    /// <summary>
+    /// Frames in each of a music stream's two halves: 8192 at 22,050 Hz hold 0.37 s, so a slow frame (a software GL,
+    /// a busy machine, a frame loop that rests while nothing moves) does not starve the stream into a gap.
+    /// </summary>
+    public const int StreamBufferFrames = 8192;
+
     private readonly Dictionary<ClipElement, Music> streams = [];
-    private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<ClipElement, int> startedPlays = [];
+    private readonly Dictionary<string, Sound[]> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string File, int Slot), long> playing = [];
     private readonly List<ClipElement> stopped = [];
+    private readonly List<(string File, int Slot)> finished = [];
+    private readonly HashSet<long> live = [];
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
     private Log? log;
     private float volume = 1f;
@@ -39,7 +49,11 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
+        {
             log.Error("no sound device could be opened; the game runs silent");
+            return;
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
     }
 
     /// <summary>Brings the device in line with the world's sounds and the global volume; call once a frame.</summary>
@@ -49,20 +63,22 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         if (!ready)
             return;
         Raylib.SetMasterVolume(volume);
-        var clips = world.Clips;
-        for (var i = 0; i < clips.Count; i++)
+        live.Clear();
+        var voices = world.Sound.Voices;
+        for (var i = 0; i < voices.Count; i++)
         {
-            var clip = clips[i];
-            if (clip.Loop)
-                FollowMusic(clip);
+            var voice = voices[i];
+            live.Add(voice.Id);
+            if (voice.Loop)
+                PlayMusic(voice);
             else
-                FollowSound(clip);
+                PlayCue(voice);
         }
-        // Music whose object went out of view or was destroyed stops; a one-shot is let to finish.
+        // Music whose clip stopped is unloaded; a cue's voice that the mix let go of (faded out) is stopped.
         stopped.Clear();
-        foreach (var (clip, music) in streams)
+        foreach (var (clip, _) in streams)
         {
-            if (!clip.Playing)
+            if (!clip.Playing || clip.Object.IsDestroyed)
                 stopped.Add(clip);
         }
         foreach (var clip in stopped)
@@ -71,16 +87,17 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
             Raylib.UnloadMusicStream(streams[clip]);
             streams.Remove(clip);
         }
-        if (startedPlays.Count > 64)
+        finished.Clear();
+        foreach (var (key, id) in playing)
         {
-            stopped.Clear();
-            foreach (var clip in startedPlays.Keys)
-            {
-                if (clip.Object.IsDestroyed)
-                    stopped.Add(clip);
-            }
-            foreach (var clip in stopped)
-                startedPlays.Remove(clip);
+            if (!live.Contains(id))
+                finished.Add(key);
+        }
+        foreach (var key in finished)
+        {
+            if (sounds.TryGetValue(key.File, out var voicesOfSound))
+                Raylib.StopSound(voicesOfSound[key.Slot]);
+            playing.Remove(key);
         }
     }
 
@@ -89,18 +106,25 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         foreach (var music in streams.Values)
             Raylib.UnloadMusicStream(music);
         streams.Clear();
-        foreach (var sound in sounds.Values)
-            Raylib.UnloadSound(sound);
+        foreach (var voices in sounds.Values)
+        {
+            // The aliases first: they share the first voice's samples.
+            for (var i = voices.Length - 1; i > 0; i--)
+            {
+                if (voices[i].FrameCount > 0)
+                    Raylib.UnloadSoundAlias(voices[i]);
+            }
+            Raylib.UnloadSound(voices[0]);
+        }
         sounds.Clear();
         if (ready)
             Raylib.CloseAudioDevice();
         ready = false;
     }
 
-    private void FollowMusic(ClipElement clip)
+    private void PlayMusic(Voice voice)
     {
-        if (!clip.Playing)
-            return;
+        var clip = voice.Clip;
         if (!streams.TryGetValue(clip, out var music))
         {
             if (unreadable.Contains(clip.File))
@@ -112,32 +136,39 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
                 return;
             }
             music.Looping = true;
-            Raylib.SetMusicVolume(music, clip.Volume);
+            Raylib.SetMusicVolume(music, voice.Gain);
             Raylib.PlayMusicStream(music);
             streams[clip] = music;
         }
+        Raylib.SetMusicVolume(music, voice.Gain);
         Raylib.UpdateMusicStream(music);
     }
 
-    private void FollowSound(ClipElement clip)
+    private void PlayCue(Voice voice)
     {
-        var started = startedPlays.GetValueOrDefault(clip);
-        if (clip.Plays == started)
-            return;
-        startedPlays[clip] = clip.Plays;
-        if (!sounds.TryGetValue(clip.File, out var sound))
+        var file = voice.Clip.File;
+        if (!sounds.TryGetValue(file, out var voices))
         {
-            if (unreadable.Contains(clip.File))
+            if (unreadable.Contains(file))
                 return;
-            sound = Raylib.LoadSound(clip.File);
-            if (!Raylib.IsSoundValid(sound))
+            var first = Raylib.LoadSound(file);
+            if (!Raylib.IsSoundValid(first))
             {
-                Unreadable(clip.File);
+                Unreadable(file);
                 return;
             }
-            sounds[clip.File] = sound;
+            voices = new Sound[SoundMix.VoicesPerSound];
+            voices[0] = first;
+            sounds[file] = voices;
         }
-        Raylib.SetSoundVolume(sound, clip.Volume);
+        if (voices[voice.Slot].FrameCount == 0)
+            voices[voice.Slot] = Raylib.LoadSoundAlias(voices[0]);
+        var sound = voices[voice.Slot];
+        Raylib.SetSoundVolume(sound, voice.Gain);
+        var key = (file, voice.Slot);
+        if (playing.TryGetValue(key, out var id) && id == voice.Id)
+            return;
+        playing[key] = voice.Id;
         Raylib.PlaySound(sound);
     }
 

@@ -53,6 +53,8 @@ internal sealed class SceneRenderer
                 var tint = item.Button is { } button ? ButtonShade.Apply(image.Tint, button == hovered, button == down) : image.Tint;
                 DrawImage(image, item.DrawRect, item.Scale, Faded(tint, item.Alpha), box);
             }
+            if (item.Chart is { } chart)
+                DrawChart(chart, item.DrawRect, item.Scale, item.Alpha, box);
             if (item.Text is { } text)
                 DrawLabel(layout, i, text, box);
             if (item.Burst is { } burst && item.BurstProgress < 1f)
@@ -188,6 +190,28 @@ internal sealed class SceneRenderer
             return;
         }
         Paint.RoundedBox(screen, image.CornerRadius * scale * box.Scale, Paint.ToColor(tint));
+    }
+
+    private static void DrawChart(ChartElement chart, RectF rect, float scale, float alpha, Letterbox box)
+    {
+        var radius = chart.CornerRadius * scale * box.Scale;
+        var values = chart.Values;
+        for (var i = 0; i < values.Length; i++)
+        {
+            var marked = i == chart.Marked;
+            // The marked bar's track is tinted too, so a mark on an empty bar still shows.
+            var track = marked && !chart.OutlineMarked ? chart.MarkColor with { A = chart.MarkColor.A * 0.35f } : chart.Track;
+            Paint.RoundedBox(box.ToScreen(chart.Slot(rect, i)), radius, Paint.ToColor(Faded(track, alpha)));
+            var fill = marked && !chart.OutlineMarked ? chart.MarkColor : chart.Color;
+            var bar = box.ToScreen(chart.Bar(rect, i));
+            Paint.RoundedBox(bar, radius, Paint.ToColor(Faded(fill, alpha)));
+            if (marked && chart.OutlineMarked)
+            {
+                var thickness = Math.Max(2f, 4f * scale * box.Scale);
+                var ring = new RectF(bar.X - thickness, bar.Y - thickness, bar.Width + 2 * thickness, bar.Height + 2 * thickness);
+                Raylib.DrawRectangleLinesEx(Paint.ToRectangle(ring), thickness, Paint.ToColor(Faded(chart.MarkColor, alpha)));
+            }
+        }
     }
 
     private static void DrawBurst(BurstElement burst, LayoutItem item, Letterbox box)

@@ -16,6 +16,8 @@ internal readonly record struct LayoutItem(Entity Entity, RectF Rect, RectF? Cli
 
     public ButtonElement? Button { get; init; }
 
+    public ChartElement? Chart { get; init; }
+
     /// <summary>For a text: the button it labels (on the same object or its parent), whose key hint it leaves room for.</summary>
     public ButtonElement? LabelOf { get; init; }
 

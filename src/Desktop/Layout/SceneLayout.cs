@@ -53,6 +53,8 @@ internal sealed class SceneLayout
     public static float ContentExtent(Entity strip, bool horizontal)
     {
         ArgumentNullException.ThrowIfNull(strip);
+        if (strip.GetElement<StripElement>()?.Flow is { } gap)
+            return FlowEnd(strip, horizontal, gap, int.MaxValue) + gap;
         var start = float.MaxValue;
         var end = 0f;
         var children = strip.Children;
@@ -68,9 +70,27 @@ internal sealed class SceneLayout
         return start == float.MaxValue ? 0f : end + Math.Max(0f, start);
     }
 
+    /// <summary>Where the far edge of the first <paramref name="shown"/> shown children of a flowing strip falls.</summary>
+    private static float FlowEnd(Entity strip, bool horizontal, float gap, int shown)
+    {
+        var cursor = 0f;
+        var children = strip.Children;
+        for (var i = 0; i < children.Count && shown > 0; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            cursor += gap + (horizontal ? child.Rect.Width : child.Rect.Height);
+            shown--;
+        }
+        return cursor;
+    }
+
     /// <summary>The distance from a strip's first shown child to its second along the axis; the view without a second.</summary>
     private static float PageLength(Entity strip, bool horizontal, float view)
     {
+        if (strip.GetElement<StripElement>()?.Flow is { } gap)
+            return Math.Min(view, FlowEnd(strip, horizontal, gap, 1));
         float? first = null;
         var children = strip.Children;
         for (var i = 0; i < children.Count; i++)
@@ -144,6 +164,7 @@ internal sealed class SceneLayout
             ShiftY = own.ShiftY,
             Alpha = own.Alpha,
             Image = image,
+            Chart = entity.GetElement<ChartElement>(),
             Text = text,
             Button = button,
             LabelOf = text is null ? null : button ?? parentEntity?.GetElement<ButtonElement>(),
@@ -171,8 +192,26 @@ internal sealed class SceneLayout
         }
         // Indexed rather than foreach: an interface's enumerator would be allocated for every object every frame.
         var kids = entity.Children;
+        var flow = entity.GetElement<StripElement>() is { Flow: { } flowGap } flowing ? (Gap: flowGap, flowing.Horizontal) : ((float Gap, bool Horizontal)?)null;
+        var cursor = 0f;
         for (var i = 0; i < kids.Count; i++)
-            Add(kids[i], children, childClip, index, entity);
+        {
+            if (flow is not { } stack)
+            {
+                Add(kids[i], children, childClip, index, entity);
+                continue;
+            }
+            var kid = kids[i];
+            if (!kid.ActiveSelf || kid.IsDestroyed)
+                continue;
+            // Moved so that the child's own rect lands at the cursor.
+            cursor += stack.Gap;
+            var placed = stack.Horizontal
+                ? children with { X = children.X + (cursor - kid.Rect.X) * children.ScaleX }
+                : children with { Y = children.Y + (cursor - kid.Rect.Y) * children.ScaleY };
+            Add(kid, placed, childClip, index, entity);
+            cursor += stack.Horizontal ? kid.Rect.Width : kid.Rect.Height;
+        }
     }
 
     // A transition moves and fades the drawing of the object and all it holds, not where it is hit.

@@ -14,6 +14,7 @@ internal static class ElementReaders
         new StripReader(),
         new ClipReader(),
         new AppearReader(),
+        new ChartReader(),
         new BurstReader(),
     ];
 }

@@ -39,6 +39,8 @@ internal static class ValueReader
         }
         if (type == typeof(SceneObject[]))
             return Array<SceneObject>(value, field, scene, "references", (entry, name) => scene.Reference(entry, name));
+        if (type == typeof(TextLabel[]))
+            return Array(value, field, scene, "references", (entry, name) => (TextLabel)Read(entry, typeof(TextLabel), name, scene)!);
         if (typeof(Component).IsAssignableFrom(type))
             return ComponentOf(value, type, field, scene);
         if (type == typeof(Picture))

@@ -1,11 +1,13 @@
 using Taiga.Platform;
+using Taiga.Progress;
 using Taiga.Quiz;
 
 namespace Taiga.Menu;
 
 /// <summary>
 /// Clears the player's progress: every preference, the best count and the best streak with it, as the game's own
-/// reset does; the settings kept in the preferences are progress of no one and stay as they were.
+/// reset does, and the history of answers; the settings kept in the preferences are progress of no one and stay as
+/// they were.
 /// </summary>
 public sealed class ProgressReset : Component
 {
@@ -23,5 +25,8 @@ public sealed class ProgressReset : Component
             if (kept[i] != 0)
                 prefs.SetInt(Settings[i], kept[i]);
         }
+        var history = HistoryStore.Of(Services);
+        history.History.Clear();
+        history.Save();
     }
 }

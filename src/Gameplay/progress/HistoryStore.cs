@@ -28,6 +28,7 @@ public sealed class HistoryStore
     private byte[]? pending;
     private bool writerRunning;
     private bool failing;
+    private bool folderGone;
 
     private HistoryStore(FileStore files, Log log, string path)
     {
@@ -134,7 +135,7 @@ public sealed class HistoryStore
                 }
                 continue;
             }
-            if (++attempts >= Attempts)
+            if (++attempts >= Attempts || folderGone)
             {
                 // Given up for now; the next change starts a writer again with the latest history.
                 lock (gate)
@@ -167,11 +168,14 @@ public sealed class HistoryStore
                     log.Error($"history cannot be saved to {FilePath}: {reason}; will retry");
                 }
                 failing = true;
+                // A data folder taken away (a test's, or the player's by hand) will not come back by waiting.
+                folderGone = error is DirectoryNotFoundException;
                 return false;
             }
             if (failing)
                 log.Error($"history saved to {FilePath} again");
             failing = false;
+            folderGone = false;
             lock (gate)
             {
                 if (ReferenceEquals(pending, bytes))

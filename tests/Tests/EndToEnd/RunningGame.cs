@@ -248,7 +248,7 @@ public sealed class RunningGame : IDisposable
     /// <remarks>With <paramref name="endsGame"/>, the game may end on the press instead of showing the release.</remarks>
     public void Press(string key, bool endsGame = false)
     {
-        var sym = KeySyms.GetValueOrDefault(key, key);
+        var sym = KeySyms.GetValueOrDefault(key, key.Length == 1 && char.IsAsciiLetterUpper(key[0]) ? key.ToLowerInvariant() : key);
         Focus();
         XDo("keydown", sym);
         Acted = clock.Elapsed;

@@ -30,6 +30,13 @@ public sealed class BindingTests
         Assert.Equal(new Platform.Vector3(0.5f, 0.75f, 1f), host.Find("icon").Node.LocalScale);
         Assert.Equal(new RectF(24, 24, 672, 80), host.Find("label").Rect);
         Assert.Equal(["Space"], host.Find("press").GetElement<ButtonElement>()!.Keys);
+        Assert.Equal(["ёж", ""], sample.Names);
+        Assert.Equal([3, -1], sample.Numbers);
+        Assert.Equal([host.Find("canvas"), host.Find("label")], sample.Targets);
+        Assert.Same(sample.Label, Assert.Single(sample.Labels));
+        Assert.Same(sample, sample.Peer);
+        Assert.Same(host.Find("chart").GetElement<ChartElement>(), sample.Chart);
+        Assert.False(host.Find("chart").GetElement<ChartElement>()!.Horizontal);
     }
 
     [Fact]

@@ -18,6 +18,12 @@ public sealed class Sample : Component
     public ButtonControl? Button;
     public ScrollbarControl? Bar;
     public Picture? Icon;
+    public string[] Names = [];
+    public int[] Numbers = [];
+    public SceneObject[] Targets = [];
+    public TextLabel[] Labels = [];
+    public Sample? Peer;
+    public BarChart? Chart;
 
     public List<string> Calls { get; } = [];
 

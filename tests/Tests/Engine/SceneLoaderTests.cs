@@ -47,6 +47,13 @@ public sealed class SceneLoaderTests
         { "clip too loud", """{ "objects": [ { "id": "a", "clip": { "name": "ding", "volume": 2 } } ] }""", "object 'a', field 'clip.volume'", "between 0 and 1" },
         { "transition too slow", """{ "objects": [ { "id": "a", "appear": { "seconds": 3 } } ] }""", "object 'a', field 'appear.seconds'", "at most" },
         { "transition from one number", """{ "objects": [ { "id": "a", "appear": { "from": [40] } } ] }""", "object 'a', field 'appear.from'", "2 numbers" },
+        { "array for a single value", """{ "objects": [ { "id": "a", "components": [ { "type": "Sample", "fields": { "Names": "x" } } ] } ] }""", "object 'a', field 'Sample.Names'", "an array of strings" },
+        { "wrong item in an array", """{ "objects": [ { "id": "a", "components": [ { "type": "Sample", "fields": { "Numbers": [1, "2"] } } ] } ] }""", "object 'a', field 'Sample.Numbers[1]'", "32-bit integer" },
+        { "reference in an array to nothing", """{ "objects": [ { "id": "a", "components": [ { "type": "Sample", "fields": { "Targets": [{ "ref": "ghost" }] } } ] } ] }""", "object 'a', field 'Sample.Targets[0]'", "no object with id 'ghost'" },
+        { "component reference without its class", """{ "objects": [ { "id": "a", "components": [ { "type": "Sample", "fields": { "Peer": { "ref": "a" } } } ] } ] }""", "object 'a', field 'Sample.Peer'", "a component reference" },
+        { "component reference to an object without it", """{ "objects": [ { "id": "b" }, { "id": "a", "components": [ { "type": "Sample", "fields": { "Peer": { "ref": "b", "component": "Sample" } } } ] } ] }""", "object 'a', field 'Sample.Peer'", "object 'b' has no component Sample" },
+        { "chart in no direction", """{ "objects": [ { "id": "a", "chart": { "direction": "diagonal" } } ] }""", "object 'a', field 'chart.direction'", "'diagonal'" },
+        { "strip with a negative flow", """{ "objects": [ { "id": "s", "strip": { "flow": -4 } } ] }""", "object 's', field 'strip.flow'", "must not be negative" },
         { "strip to a missing scrollbar", """{ "objects": [ { "id": "s", "strip": { "scrollbar": "nope" } } ] }""", "object 's', field 'strip.scrollbar'", "no object with id 'nope'" },
     };
 

@@ -4,7 +4,10 @@ using Taiga.Platform;
 
 namespace Taiga.Engine.Loading.Elements;
 
-/// <summary><c>"strip": { "horizontal", "scrollbar" }</c>: children that scroll with a scrollbar of the scene.</summary>
+/// <summary>
+/// <c>"strip": { "horizontal", "scrollbar", "flow" }</c>: children that scroll with a scrollbar of the scene; with
+/// "flow" (a gap in design pixels) the shown children are stacked one after another.
+/// </summary>
 internal sealed class StripReader : ElementReader
 {
     public override string Key => "strip";
@@ -24,6 +27,9 @@ internal sealed class StripReader : ElementReader
                     var id = scene.String(property.Value, field);
                     // The scrollbar may be declared after the strip.
                     scene.Later(() => strip.Scrollbar = scene.Element<ScrollbarElement>(id, field, "scrollbar"));
+                    break;
+                case "flow":
+                    strip.Flow = scene.Number(property.Value, field) is var gap && gap >= 0f ? gap : throw scene.Fail(field, "must not be negative");
                     break;
                 default:
                     throw scene.Fail(field, "unknown key");

@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
+using Taiga.Progress;
+
+namespace Taiga.Benchmarks;
+
+/// <summary>
+/// What an answer costs the frame it is given in: the history's update and the file's bytes made for the writer
+/// thread, with a full history (80 questions, the most runs kept), beside a changed preference as the baseline.
+/// </summary>
+[MemoryDiagnoser]
+public class HistoryBenchmarks
+{
+    private readonly string[] keys = [.. Enumerable.Range(0, 80).Select(i => QuestionKey.Of($"вопрос {i}"))];
+    private string folder = "";
+    private FilePrefsStore prefs = null!;
+    private HeadlessHost host = null!;
+    private HistoryStore store = null!;
+    private int counter;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("taiga-bench-history-").FullName;
+        prefs = new FilePrefsStore(Path.Combine(folder, "prefs.json"), new MemoryLog());
+        host = new HeadlessHost(BenchGame.Options with { DataPath = folder });
+        store = HistoryStore.Of(host.Services);
+        foreach (var key in keys)
+            store.History.Answered(key, right: true);
+        for (var i = 0; i < AnswerHistory.KeptRuns; i++)
+            store.History.RunEnded(new RunRecord(DateTimeOffset.UnixEpoch.AddHours(i), i % 100, 2, RunEnding.GameOver));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        store.Flush();
+        prefs.Dispose();
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void PreferenceChanged() => prefs.SetInt("score4", ++counter);
+
+    /// <summary>An answer as the game writes it: the question's figures, then the history handed to the writer.</summary>
+    [Benchmark]
+    public void Answer()
+    {
+        store.History.Answered(keys[++counter % keys.Length], counter % 3 != 0);
+        store.Save();
+    }
+
+    /// <summary>The history's file made once, the larger part of an answer's cost.</summary>
+    [Benchmark]
+    public byte[] Serialize() => store.History.ToJson();
+}

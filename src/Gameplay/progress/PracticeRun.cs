@@ -1,0 +1,112 @@
+using Taiga.Platform;
+
+namespace Taiga.Progress;
+
+/// <summary>
+/// "Работа над ошибками": one pass, in a shuffled order, over the questions whose last answer was wrong. Each is
+/// answered and explained as in the game, with no lives and no record: a right answer makes the question learned,
+/// a wrong one leaves it among the mistakes. With no mistakes it says so and offers a game instead.
+/// </summary>
+public sealed class PracticeRun : Component
+{
+    /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
+    public string[]? Keys;
+    public SceneObject[]? Panels;
+    public SceneObject[]? Hits;
+    public SceneObject[]? Misses;
+    public TextLabel? Left;
+    public TextLabel? Step;
+    public SceneObject? Empty;
+    public SceneObject? Finished;
+    public TextLabel? Summary;
+
+    private readonly List<int> order = [];
+    private HistoryStore? store;
+    private int at = -1;
+    private int corrected;
+    private bool answered;
+
+    protected internal override void Start()
+    {
+        store = HistoryStore.Of(Services);
+        for (var i = 0; i < Keys!.Length; i++)
+        {
+            if (store.History[Keys[i]].Mistaken)
+                order.Add(i);
+        }
+        // Fisher–Yates: a uniform order from any uniform source.
+        for (var i = order.Count - 1; i > 0; i--)
+        {
+            var j = Services.Random.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        if (order.Count == 0)
+        {
+            Empty!.SetActive(true);
+            Left!.Text = "Ошибок нет";
+            Step!.Text = "";
+            return;
+        }
+        Show(0);
+    }
+
+    /// <summary>The number (from 1) of the question in view, or 0.</summary>
+    public int Current => at >= 0 && at < order.Count ? order[at] + 1 : 0;
+
+    public void Right(int question) => Answer(question, right: true);
+
+    public void Wrong(int question) => Answer(question, right: false);
+
+    public void Next()
+    {
+        if (!answered)
+            return;
+        Panels![order[at]].SetActive(false);
+        if (at + 1 < order.Count)
+        {
+            Show(at + 1);
+            return;
+        }
+        at = order.Count;
+        Finished!.SetActive(true);
+        Summary!.Text = SummaryOf(corrected, order.Count);
+    }
+
+    public void Leave() => Services.App.LoadScene(0);
+
+    public void PlayGame() => Services.App.LoadScene(1);
+
+    public static string SummaryOf(int corrected, int total) => corrected == total
+        ? $"Исправлены все ошибки: {total} из {total}."
+        : $"Исправлено ошибок: {corrected} из {total}. Остальные вернутся в следующий раз.";
+
+    private void Show(int index)
+    {
+        at = index;
+        answered = false;
+        var question = order[index];
+        Panels![question].SetActive(true);
+        Hits![question].SetActive(false);
+        Misses![question].SetActive(false);
+        store!.History.Shown(Keys![question]);
+        store.Save();
+        Step!.Text = $"Вопрос {index + 1} из {order.Count}";
+        Left!.Text = LeftOf(order.Count - corrected);
+    }
+
+    private void Answer(int question, bool right)
+    {
+        if (answered || question != Current)
+            return;
+        answered = true;
+        var index = question - 1;
+        store!.History.Answered(Keys![index], right);
+        store.Save();
+        if (right)
+            corrected++;
+        (right ? Hits! : Misses!)[index].SetActive(true);
+        Left!.Text = LeftOf(order.Count - corrected);
+    }
+
+    private static string LeftOf(int mistakes) => mistakes == 0 ? "Ошибок не осталось" : $"Ошибок осталось: {mistakes}";
+}

@@ -1,0 +1,120 @@
+using Taiga.Engine.Scene;
+using Taiga.Engine.Testing;
+using Taiga.GameSceneBuilder;
+using Taiga.Tests.Quiz;
+using Xunit;
+
+namespace Taiga.Tests.Progress;
+
+public sealed class ProgressViewTests
+{
+    private static HeadlessHost Menu(string dataPath)
+    {
+        var host = new HeadlessHost(TestGame.Options with { DataPath = dataPath });
+        host.Load(0);
+        host.Frames(2);
+        return host;
+    }
+
+    private static string Folder()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "progress-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    private static void Open(HeadlessHost host, string button)
+    {
+        Assert.True(host.Click(button));
+        host.Frames(2);
+    }
+
+    [Fact]
+    public void The_view_counts_what_is_learned_shares_each_topic_marks_the_weakest_and_the_best_of_the_last_twenty_runs()
+    {
+        var bank = GameSceneHost.Bank;
+        var topics = new Topics(bank);
+        var first = Enumerable.Range(1, 80).Where(n => topics.Of(n - 1) == 0).ToArray();
+        var second = Enumerable.Range(1, 80).Where(n => topics.Of(n - 1) == 1).ToArray();
+        var data = Folder();
+        // Topic 0: two right of three; topic 1: one wrong; question first[2] answered right then wrong.
+        HistoryFixture.Write(data, [(first[0], true), (first[1], true), (first[2], true), (first[2], false), (second[0], false)],
+            runs: Enumerable.Range(0, 25).Select(i => i == 21 ? 40 : i));
+        using var host = Menu(data);
+        Open(host, "play.progress");
+
+        Assert.Equal(["progress"], host.Overlays);
+        Assert.Equal("Изучено: 2 из 80", host.TextOf("progress.learned"));
+        Assert.Equal("Ответов: 5, правильных 60\u00A0%", host.TextOf("progress.totals"));
+        Assert.Equal("75\u00A0%", host.TextOf("progress.topic0.share"));
+        Assert.Equal("0\u00A0%", host.TextOf("progress.topic1.share"));
+        Assert.Equal("—", host.TextOf("progress.topic2.share"));
+        var chart = host.Find(ProgressScene.TopicChart).GetElement<ChartElement>()!;
+        Assert.Equal(topics.Count, chart.Values.Length);
+        Assert.Equal(0.75f, chart.Values[0]);
+        Assert.Equal(1, chart.Marked);
+        Assert.Contains($"«{Layout.Capitalised(topics.Names[1])}»", host.TextOf("progress.weakest"), StringComparison.Ordinal);
+        var runs = host.Find(ProgressScene.RunChart).GetElement<ChartElement>()!;
+        Assert.Equal(20, runs.Values.Length);
+        Assert.Equal(16, runs.Marked);
+        Assert.Equal(1f, runs.Values[16]);
+        Assert.Equal(24 / 40f, runs.Values[19]);
+        Assert.Equal("Последние игры: 20. Лучшая из них: 40 правильных ответов", host.TextOf("progress.runs.caption"));
+        Assert.False(host.Find(ProgressScene.Empty).ActiveSelf);
+    }
+
+    [Fact]
+    public void Before_any_answer_the_view_says_so_instead_of_drawing_empty_charts_and_it_closes_by_key()
+    {
+        using var host = Menu(Folder());
+        Open(host, "play.progress");
+
+        Assert.True(host.Find(ProgressScene.Empty).ActiveInHierarchy);
+        Assert.False(host.Find(ProgressScene.Charts).ActiveInHierarchy);
+        Assert.Equal("Ответов пока нет", host.TextOf("progress.totals"));
+        Open(host, "progress.close");
+        Assert.Empty(host.Overlays);
+    }
+
+    [Fact]
+    public void The_way_to_the_practice_run_closes_the_view_and_loads_it()
+    {
+        using var host = Menu(Folder());
+        Open(host, "play.progress");
+        Open(host, "progress.practice");
+
+        Assert.Empty(host.Overlays);
+        Assert.Equal(PracticeScene.BuildIndex, host.World.SceneIndex);
+    }
+
+    [Fact]
+    public void The_handbook_shows_only_what_was_answered_and_counts_the_rest_per_topic()
+    {
+        var topics = new Topics(GameSceneHost.Bank);
+        var first = Enumerable.Range(1, 80).Where(n => topics.Of(n - 1) == 0).ToArray();
+        var data = Folder();
+        HistoryFixture.Write(data, [(first[0], false), (first[1], true)]);
+        using var host = Menu(data);
+        host.Click("toLibrary");
+        host.Frames(30);
+        Open(host, "library.handbook");
+
+        Assert.Equal(["handbook"], host.Overlays);
+        Assert.True(host.Find($"handbook.q{first[0]}").ActiveInHierarchy);
+        Assert.True(host.Find($"handbook.q{first[1]}").ActiveInHierarchy);
+        Assert.False(host.Find($"handbook.q{first[2]}").ActiveSelf);
+        Assert.Equal($"{Layout.Capitalised(topics.Names[0])}: 2 из {first.Length}", host.TextOf("handbook.topic0"));
+        Assert.Equal(Taiga.Progress.Handbook.LockedLine(first.Length - 2), host.TextOf("handbook.topic0.locked"));
+        Assert.Equal("Ответ: " + GameSceneHost.Bank[first[0] - 1].Correct, host.TextOf($"handbook.q{first[0]}.answer"));
+        Assert.False(host.Find(HandbookScene.Empty).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "Ещё 1 вопрос не встречался")]
+    [InlineData(3, "Ещё 3 вопроса не встречались")]
+    [InlineData(5, "Ещё 5 вопросов не встречались")]
+    [InlineData(11, "Ещё 11 вопросов не встречались")]
+    [InlineData(21, "Ещё 21 вопрос не встречался")]
+    public void The_locked_line_agrees_with_its_number(int unmet, string line) =>
+        Assert.Equal(line, Taiga.Progress.Handbook.LockedLine(unmet));
+}

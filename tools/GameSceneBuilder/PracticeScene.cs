@@ -1,0 +1,72 @@
+namespace Taiga.GameSceneBuilder;
+
+/// <summary>
+/// "Работа над ошибками": the game's question cards without lives or record, wired to the practice run, which shows
+/// the player's mistakes one by one. The top bar counts the mistakes left; a card says when there are none, and
+/// another when the pass is over.
+/// </summary>
+public static class PracticeScene
+{
+    public const string Name = "practice";
+    public const int BuildIndex = 2;
+    public const string Run = "practice";
+    public const string Left = "practice.left";
+    public const string Step = "practice.step";
+    public const string Empty = "practice.empty";
+    public const string Finished = "practice.finished";
+    public const string Summary = "practice.finished.summary";
+    public const string EmptyText = "Ошибок для работы нет: либо вы их все исправили, либо ещё не ошибались. Сыграйте обычную игру, а неверные ответы соберутся здесь.";
+
+    public static readonly CardWiring Wiring = new(
+        n => [new BindingEntry(Run, "Right", "PracticeRun", n)],
+        n => [new BindingEntry(Run, "Wrong", "PracticeRun", n)],
+        _ => [new BindingEntry(Run, "Next", "PracticeRun")]);
+
+    private static readonly BindingEntry Leave = new(Run, "Leave", "PracticeRun");
+    private static readonly BindingEntry Play = new(Run, "PlayGame", "PracticeRun");
+
+    public static string Build(IReadOnlyList<Question> questions)
+    {
+        ArgumentNullException.ThrowIfNull(questions);
+        var scene = new SceneDocument(Name);
+        var numbers = Enumerable.Range(1, questions.Count).ToArray();
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("DestroyMusic"));
+        scene.Add(new SceneObjectEntry(Run).Component("PracticeRun",
+            ("Keys", HistoryLog.Keys(questions)),
+            ("Panels", Topics.Refs(numbers.Select(Ids.Panel))),
+            ("Hits", Topics.Refs(numbers.Select(Ids.Right))),
+            ("Misses", Topics.Refs(numbers.Select(Ids.Wrong))),
+            ("Left", SceneObjectEntry.Ref(Left)),
+            ("Step", SceneObjectEntry.Ref(Step)),
+            ("Empty", SceneObjectEntry.Ref(Empty)),
+            ("Finished", SceneObjectEntry.Ref(Finished)),
+            ("Summary", SceneObjectEntry.Ref(Summary))));
+        foreach (var question in questions)
+            scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. GameLogic.SideFields(question)]));
+
+        scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
+        Controls.Label(scene, "practice.title", Ids.Canvas, Layout.Status, "Работа над ошибками", Palette.Accent, "left");
+        Controls.Label(scene, Left, Ids.Canvas, Layout.PracticeLeft, "", Palette.Card, "right");
+        Controls.Label(scene, Step, Ids.Canvas, Layout.PracticeStep, "", Palette.Card, "right");
+        Controls.Secondary(scene, Ids.Menu, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, Leave);
+        Controls.Label(scene, "practice.note", Ids.Canvas, Layout.PracticeNote, "Без жизней и без рекорда", Palette.Card, "left");
+
+        scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions));
+        foreach (var question in questions)
+            QuestionCard.AddTo(scene, question, Wiring);
+
+        Card(scene, Empty, "Ошибок нет", EmptyText, "Играть", Leave);
+        Card(scene, Finished, "Готово!", "", "Играть", Leave);
+        return scene.ToJson();
+    }
+
+    /// <summary>A card over the question's place, with a way to a game and a way back to the menu.</summary>
+    private static void Card(SceneDocument scene, string id, string title, string text, string play, BindingEntry leave)
+    {
+        scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12));
+        Controls.Label(scene, id + ".title", id, Layout.IntroTitle, title, Palette.CardText);
+        Controls.Label(scene, id == Finished ? Summary : id + ".text", id, Layout.IntroRules, text, Palette.CardText);
+        Controls.Primary(scene, id + ".play", id, Layout.PlainStart, play, Layout.BodyText, Controls.Proceed, Play);
+        Controls.Secondary(scene, id + ".menu", id, Layout.RankStart, "В меню", Layout.BodyText, Controls.Back, leave);
+    }
+}

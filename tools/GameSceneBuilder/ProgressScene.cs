@@ -1,0 +1,72 @@
+namespace Taiga.GameSceneBuilder;
+
+/// <summary>
+/// The progress view, an overlay over the menu: what is learned, the answers and the share right, a bar per topic
+/// (the weakest marked in amber) and the last runs as columns (the best outlined), or a friendly line before the
+/// first answer; under them the way to the practice run and the way back.
+/// </summary>
+public static class ProgressScene
+{
+    public const string Name = "progress";
+    public const string View = "progress.view";
+    public const string Card = "progress.card";
+    public const string Charts = "progress.charts";
+    public const string Empty = "progress.empty";
+    public const string TopicChart = "progress.topics";
+    public const string RunChart = "progress.runs";
+    public const string EmptyText = "Здесь появятся ваши успехи. Сыграйте первую игру\u00A0— и вы увидите, какие темы уже знаете, а какие стоит повторить.";
+
+    private const int RowTop = 52;
+    private const int RowsHeight = 532;
+
+    public static string Build(IReadOnlyList<Question> questions)
+    {
+        ArgumentNullException.ThrowIfNull(questions);
+        var topics = new Topics(questions);
+        var scene = new SceneDocument(Name, Palette.Dim);
+        var row = RowsHeight / topics.Count;
+        var shares = Enumerable.Range(0, topics.Count).Select(t => $"progress.topic{t}.share").ToArray();
+
+        scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component("Popup"));
+        Controls.Label(scene, "progress.heading", Card, new TextBox(new Box(32, 24, 608, 56), Layout.Heading), "Мой прогресс", Palette.CardText, "left");
+        Controls.Label(scene, "progress.learned", Card, new TextBox(new Box(32, 88, 608, 72), 52), "Изучено: 0 из 80", Palette.Forest, "left");
+        Controls.Label(scene, "progress.totals", Card, new TextBox(new Box(32, 164, 608, 40), 28), "Ответов пока нет", Palette.CardText, "left");
+        Controls.Label(scene, Empty, Card, new TextBox(new Box(32, 260, 608, 240), Layout.BodyText), EmptyText, Palette.CardText).Inactive();
+
+        scene.Add(new SceneObjectEntry(Charts, Card, new Box(0, 216, 672, 820)).Inactive());
+        Controls.Label(scene, "progress.topics.heading", Charts, new TextBox(new Box(32, 0, 608, 44), 30), "Правильные ответы по темам", Palette.CardText, "left");
+        for (var t = 0; t < topics.Count; t++)
+        {
+            var y = RowTop + t * row;
+            Controls.Label(scene, $"progress.topic{t}", Charts, new TextBox(new Box(32, y, 236, row), 22), Layout.Capitalised(topics.Names[t]), Palette.CardText, "left");
+            Controls.Label(scene, shares[t], Charts, new TextBox(new Box(560, y, 88, row), 22), "—", Palette.CardText, "right");
+        }
+        scene.Add(new SceneObjectEntry(TopicChart, Charts, new Box(276, RowTop, 276, row * topics.Count))
+            .Chart("rows", Palette.Primary, Palette.Accent, Palette.Faded, gap: 10, radius: 6));
+        var below = RowTop + row * topics.Count + 8;
+        Controls.Label(scene, "progress.weakest", Charts, new TextBox(new Box(32, below, 608, 40), Layout.SmallText), "", Palette.CardText, "left");
+        Controls.Label(scene, "progress.runs.caption", Charts, new TextBox(new Box(32, below + 56, 608, 40), Layout.SmallText), "", Palette.CardText, "left");
+        scene.Add(new SceneObjectEntry(RunChart, Charts, new Box(40, below + 100, 592, 100))
+            .Chart("columns", Palette.Primary, Palette.Accent, Palette.Faded, gap: 8, outline: true, radius: 4, slots: Taiga.Progress.ProgressView.RunsShown));
+
+        Controls.Primary(scene, "progress.practice", Card, new Box(32, 1044, 608, 64), "Работа над ошибками", Layout.BodyText, ["R"],
+            new BindingEntry(View, "Practice", "ProgressView"));
+        Controls.Secondary(scene, "progress.close", Card, new Box(32, 1120, 608, 64), "Закрыть", Layout.BodyText, Controls.Back,
+            new BindingEntry(Card, "Close", "Popup"));
+
+        scene.Add(new SceneObjectEntry(View).Component("ProgressView",
+            ("Keys", HistoryLog.Keys(questions)),
+            ("TopicOf", topics.OfJson()),
+            ("Topics", topics.NamesJson()),
+            ("Learned", SceneObjectEntry.Ref("progress.learned")),
+            ("Totals", SceneObjectEntry.Ref("progress.totals")),
+            ("TopicChart", SceneObjectEntry.Ref(TopicChart)),
+            ("TopicShares", Topics.Refs(shares)),
+            ("Weakest", SceneObjectEntry.Ref("progress.weakest")),
+            ("RunChart", SceneObjectEntry.Ref(RunChart)),
+            ("RunCaption", SceneObjectEntry.Ref("progress.runs.caption")),
+            ("Charts", SceneObjectEntry.Ref(Charts)),
+            ("Empty", SceneObjectEntry.Ref(Empty))));
+        return scene.ToJson();
+    }
+}
