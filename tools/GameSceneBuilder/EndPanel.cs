@@ -42,8 +42,9 @@ public static class EndPanel
         var banner = id + ".banner";
         Panel(scene, id, Layout.VictoryScale).Clip("victory", 1f);
         scene.Add(new SceneObjectEntry(banner, id, Layout.VictoryBanner).Image(Palette.Correct, Layout.Radius).Appear(0.3f, 0, 40));
-        scene.Add(new SceneObjectEntry(banner + ".burst", banner, Layout.VictoryBurst).Burst(1.8f, 48, Palette.Accent, Palette.Card, Palette.Secondary, Palette.Faded));
         Controls.Label(scene, banner + ".title", banner, Layout.VictoryTitle, "Победа!", Palette.CorrectText);
+        // Over the title, flying out from it across the banner.
+        scene.Add(new SceneObjectEntry(banner + ".burst", banner, Layout.VictoryBurst).Burst(1.8f, 56, Palette.Accent, Palette.Card, Palette.Secondary, Palette.Faded));
         Controls.Label(scene, banner + ".line", banner, Layout.VictoryLineText, VictoryLine, Palette.CorrectText);
         NewRecord(scene, banner, Layout.VictoryNewRecord);
         // The figures, each on a plate of its own.

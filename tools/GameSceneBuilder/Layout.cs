@@ -135,7 +135,8 @@ public static class Layout
 
     // Victory: a centred title with the celebration, the figures on plates, the buttons, the last question small.
     public static readonly Box VictoryBanner = new(24, 16, 672, 500);
-    public static readonly Box VictoryBurst = new(136, 0, 400, 160);
+    /// <summary>The celebration's room: the banner's width, centred on the title.</summary>
+    public static readonly Box VictoryBurst = new(0, -70, 672, 264);
     public static readonly TextBox VictoryTitle = new(new Box(24, 20, 624, 84), Title);
     public static readonly TextBox VictoryLineText = new(new Box(24, 104, 624, 44), 28);
     public static readonly Box VictoryNewRecord = new(228, 152, 216, 48);

@@ -18,6 +18,9 @@ public sealed class SoundMix
 
     public const double DuckRelease = 0.5;
 
+    /// <summary>How long music takes to fade in when it starts: its loop starts mid-wave, and a sudden start clicks.</summary>
+    public const double MusicFadeIn = 0.3;
+
     /// <summary>How long a cue played over fades out, in seconds.</summary>
     public const double ReplayFade = 0.06;
 
@@ -39,22 +42,6 @@ public sealed class SoundMix
 
     /// <summary>The music's dip now, in dB (0 to <see cref="Duck"/>).</summary>
     public double Ducking => duck;
-
-    /// <summary>True while the dip or a fade is moving: the device needs frames at the usual rate to follow it smoothly.</summary>
-    public bool Moving
-    {
-        get
-        {
-            if (duck != 0)
-                return true;
-            foreach (var voice in voices)
-            {
-                if (voice.FadingSince is not null)
-                    return true;
-            }
-            return false;
-        }
-    }
 
     /// <summary>Follows the clips to game time <paramref name="now"/>, under the global volume; call once a frame.</summary>
     public void Follow(IReadOnlyList<ClipElement> clips, double now, float volume)
@@ -90,7 +77,7 @@ public sealed class SoundMix
         {
             var gain = voice.Clip.Volume;
             if (voice.Loop)
-                gain *= dip;
+                gain *= dip * (float)(0.5 - 0.5 * Math.Cos(Math.PI * Math.Clamp((now - voice.StartedAt) / MusicFadeIn, 0, 1)));
             else if (voice.FadingSince is { } since)
                 gain *= (float)(0.5 + 0.5 * Math.Cos(Math.PI * Math.Clamp((now - since) / ReplayFade, 0, 1)));
             voice.Gain = gain;

@@ -143,6 +143,23 @@ public sealed class SoundMixTests
         Assert.Equal(("tune", 0.5f), (kept.Name, kept.Gain));
     }
 
+    [Fact]
+    public void Music_fades_in_when_it_starts_and_plays_on_at_its_volume()
+    {
+        using var host = TestHost.Create().Load(3);
+        var gains = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            host.Frames(1);
+            gains.Add(host.World.Sound.Voices.First(v => v.Loop).Gain);
+        }
+        // From silence to the clip's 0.5 over 0.3 s, a little at a time: its loop starts mid-wave.
+        Assert.True(gains[0] < 0.05f, $"the music starts at {gains[0]}");
+        Assert.True(gains.Zip(gains.Skip(1)).All(p => p.Second >= p.First && p.Second - p.First < 0.1f), string.Join(" ", gains));
+        Assert.Equal(0.5f, gains[(int)(SoundMix.MusicFadeIn * 60) + 1]);
+        Assert.Equal(0.5f, gains[^1]);
+    }
+
     [Theory]
     [InlineData("qoa", 2.0)]
     [InlineData("wav", 0.02)]

@@ -70,7 +70,11 @@ public sealed class PlayThroughTests
 
         var last = player.Question;
         Assert.Equal(1, player.Plays("victory"));
-        Assert.True(player.Readable($"d{last}a.text"));
+        // The last question stays readable, drawn smaller under the figures.
+        foreach (var part in new[] { $"d{last}a.text", $"d{last}a.title", $"panel{last}.question" })
+            Assert.True(player.Readable(part), part);
+        Assert.Equal(Layout.VictoryScale, player.Game.Host.Find(Ids.Questions).Node.LocalScale.X);
+        Assert.Equal("Лучшая серия: 100. Рекорд серии: 100.", player.Text("victory.banner.streak"));
         Assert.Equal("Правильных ответов: 100. Рекорд: 100.", player.Text("victory.banner.summary"));
         Assert.True(player.InView("victory.banner.newRecord"));
         // The title follows the best a frame later; the rank-up itself is left to the panel.
