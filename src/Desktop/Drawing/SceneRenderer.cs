@@ -14,6 +14,12 @@ internal sealed class SceneRenderer
 {
     private const int MaxCachedTexts = 2048;
 
+    // Near black, so the window's own line stands out over any scene.
+    private static readonly Rgba NoticeColour = new(0.06f, 0.07f, 0.06f, 1f);
+
+    // The lists sit on cards: the thumb is the card's text colour, faint.
+    private static readonly Rgba ThumbColour = new(0.106f, 0.106f, 0.106f, 1f);
+
     /// <summary>The smallest the window's notice is written, in window pixels.</summary>
     public const float NoticeMinPixels = 16f;
 
@@ -22,6 +28,7 @@ internal sealed class SceneRenderer
 
     private readonly Dictionary<TextKey, TextBlock> blocks = [];
     private readonly Stack<PendingBadge> badges = new();
+    private readonly Stack<StripArea> thumbs = new();
     // Each item's key badge this frame (null for none), by its index in the draw list: worked out once per button.
     private readonly List<RectF?> badgeRects = [];
     private readonly Func<string, float, float> measure;
@@ -39,11 +46,20 @@ internal sealed class SceneRenderer
         ArgumentNullException.ThrowIfNull(layout);
         var items = layout.Items;
         badgeRects.Clear();
+        var strip = 0;
+        thumbs.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             // A badge goes on top of its control's own children (an icon or a face picture).
             while (badges.Count > 0 && !HitTest.IsWithin(layout, i, badges.Peek().Item))
                 DrawBadge(badges.Pop(), items, box);
+            // A list's scroll thumb goes over its rows, under whatever is drawn after the list.
+            while (thumbs.Count > 0 && !HitTest.IsWithin(layout, i, thumbs.Peek().Item))
+                DrawThumb(thumbs.Pop(), items, box);
+            while (strip < layout.Strips.Count && layout.Strips[strip].Item < i)
+                strip++;
+            if (strip < layout.Strips.Count && layout.Strips[strip].Item == i && !layout.Strips[strip].Horizontal && layout.Strips[strip].Range > 0f)
+                thumbs.Push(layout.Strips[strip]);
             var item = items[i];
             var badge = item.Button is { } owned ? Badge(item, i, owned) : null;
             badgeRects.Add(badge?.Rect);
@@ -64,7 +80,21 @@ internal sealed class SceneRenderer
         }
         while (badges.Count > 0)
             DrawBadge(badges.Pop(), items, box);
+        while (thumbs.Count > 0)
+            DrawThumb(thumbs.Pop(), items, box);
         Clip(null, box);
+    }
+
+    private void DrawThumb(StripArea strip, IReadOnlyList<LayoutItem> items, Letterbox box)
+    {
+        if (ScrollThumb.Of(strip) is not var (track, thumb))
+            return;
+        var item = items[strip.Item];
+        Clip(item.Clip, box);
+        var shift = (X: item.ShiftX, Y: item.ShiftY);
+        var radius = ScrollThumb.Width / 2f * item.Scale;
+        DrawBox(track with { X = track.X + shift.X, Y = track.Y + shift.Y }, radius, Faded(ThumbColour with { A = 0.12f }, item.Alpha), box);
+        DrawBox(thumb with { X = thumb.X + shift.X, Y = thumb.Y + shift.Y }, radius, Faded(ThumbColour with { A = 0.45f }, item.Alpha), box);
     }
 
     /// <summary>True when the frame just drawn would look sharper drawn again a few frames on (a text size still settling).</summary>
@@ -78,7 +108,7 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>The window's own line to the player, on a dark box near the bottom edge, in window pixels.</summary>
-    public void DrawNotice(string text, float opacity, int width, int height, Rgba background)
+    public void DrawNotice(string text, float opacity, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (opacity <= 0f || width <= 0 || height <= 0)
@@ -89,7 +119,7 @@ internal sealed class SceneRenderer
         var boxWidth = Math.Min(width - 2f * margin, size * 40f);
         var boxHeight = Math.Min(height / 3f, size * 4.6f);
         var rect = new RectF((width - boxWidth) / 2f, height - margin - boxHeight, boxWidth, boxHeight);
-        Paint.RoundedBox(rect, size * 0.6f, Paint.ToColor(background with { A = 0.94f * opacity }));
+        Paint.RoundedBox(rect, size * 0.6f, Paint.ToColor(NoticeColour with { A = 0.97f * opacity }));
         var inner = new RectF(rect.X + size, rect.Y + size * 0.4f, rect.Width - 2f * size, rect.Height - size * 0.8f);
         DrawText(text, inner, size, Rgba.White with { A = opacity }, TextAlign.Center, screen);
     }

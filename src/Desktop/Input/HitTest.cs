@@ -49,6 +49,35 @@ internal static class HitTest
     }
 
     /// <summary>
+    /// A button that lists the key but lies scrolled out of an upright strip's view, where the strip itself is in view
+    /// and nothing lies over it (a long list's row further down): the button and the strip that brings it into view;
+    /// null when there is none. The last-drawn such button wins, as with <see cref="ButtonForKey"/>.
+    /// </summary>
+    public static (LayoutItem Item, StripArea Strip)? ButtonToScrollTo(SceneLayout layout, string key)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var items = layout.Items;
+        var strips = layout.Strips;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Button is not { } button || !Lists(button.Keys, key) || item.Rect.Width <= 0 || item.Rect.Height <= 0)
+                continue;
+            // The innermost strip holding it: a strip is laid out before the strips inside it.
+            for (var s = strips.Count - 1; s >= 0; s--)
+            {
+                var strip = strips[s];
+                if (!IsWithin(layout, i, strip.Item))
+                    continue;
+                if (!strip.Horizontal && strip.Range > 0 && Shows(layout, strip))
+                    return (item, strip);
+                break;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
     /// The scrolling strips a drag or the wheel at the point may move, innermost first: each strip holding the topmost
     /// object there, or drawn above that object (its empty gaps); none when something else lies on top.
     /// </summary>
@@ -98,6 +127,21 @@ internal static class HitTest
                 return true;
         }
         return false;
+    }
+
+    // A strip the player sees: the centre of its view is inside what clips it, and nothing drawn after it lies there.
+    private static bool Shows(SceneLayout layout, StripArea strip)
+    {
+        var items = layout.Items;
+        var (cx, cy) = Rects.Centre(strip.View);
+        if (items[strip.Item].Clip is { } clip && !Rects.Contains(clip, cx, cy))
+            return false;
+        for (var j = strip.Item + 1; j < items.Count; j++)
+        {
+            if (!IsWithin(layout, j, strip.Item) && items[j].Blocks && Rects.Hits(items[j].Rect, items[j].Clip, cx, cy))
+                return false;
+        }
+        return true;
     }
 
     private static int ButtonIndexAt(SceneLayout layout, float x, float y)

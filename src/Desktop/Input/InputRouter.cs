@@ -194,8 +194,27 @@ internal sealed class InputRouter
                 keyDownName = key;
                 continue;
             }
+            // A row of a long list scrolled out of view: the list scrolls to show it, and the row is pressed.
+            if (HitTest.ButtonToScrollTo(layout, key) is { } hidden)
+            {
+                ScrollIntoView(hidden.Item, hidden.Strip, result);
+                result.Clicks.Add(hidden.Item.Button!);
+                keyDown = hidden.Item.Button;
+                keyDownName = key;
+                continue;
+            }
             Page(layout, key, result);
         }
+    }
+
+    private static void ScrollIntoView(LayoutItem item, StripArea strip, RoutedInput result)
+    {
+        var view = strip.View;
+        var top = item.Rect.Y;
+        var bottom = item.Rect.Y + item.Rect.Height;
+        var by = top < view.Y ? top - view.Y : bottom > view.Y + view.Height ? bottom - (view.Y + view.Height) : 0f;
+        if (by != 0f)
+            Move(strip.Scrollbar, strip.Scrollbar.Value + by / strip.Range, result);
     }
 
     private static void Page(SceneLayout layout, string key, RoutedInput result)

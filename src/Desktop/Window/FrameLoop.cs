@@ -89,7 +89,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             while (unopened.TryDequeue(out var url))
             {
                 Raylib.SetClipboardText(url);
-                notice.Show($"Браузер не открылся. Адрес скопирован в буфер обмена: {url}", start);
+                // The address as a person reads it (its letters, not their percent codes), on a line of its own.
+                notice.Show($"Браузер не открылся. Адрес скопирован в буфер обмена:\n{Uri.UnescapeDataString(url)}", start);
             }
 
             var sameTop = ReferenceEquals(driver.Layers.TopLayer, driver.Input.InputLayer);
@@ -170,7 +171,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             renderer.Draw(stack[i], box, isTop ? input.Hovered : null, isTop ? input.Down : null);
         }
         if (notice.Text is { } text)
-            renderer.DrawNotice(text, notice.Opacity(now), window.Width, window.Height, world.Palette.Background);
+            renderer.DrawNotice(text, notice.Opacity(now), window.Width, window.Height);
     }
 
     // The player's F12: the frame as drawn, into the data folder under a name of its own, and where it went said on screen.
@@ -178,7 +179,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     {
         var path = ScreenshotName.Next(dataPath, DateTime.Now, File.Exists);
         if (GameWindow.SaveScreenshot(path, world.Log))
-            notice.Show($"Снимок экрана сохранён: {path}", now);
+            notice.Show($"Снимок экрана сохранён:\n{path}", now);
         else
             notice.Show("Снимок экрана не удалось сохранить", now);
     }

@@ -20,6 +20,12 @@ public sealed record GameStatus(
     IReadOnlyList<string> Music,
     string Raw)
 {
+    /// <summary>The window's own line to the player (a screenshot's place, a link that did not open), or null.</summary>
+    public string? Notice { get; init; }
+
+    /// <summary>Frames drawn so far: a frame that would look as the one before is not drawn.</summary>
+    public long Drawn { get; init; }
+
     public static GameStatus Parse(string text)
     {
         using var document = JsonDocument.Parse(text);
@@ -54,7 +60,11 @@ public sealed record GameStatus(
             buttons,
             texts,
             Strings(root.GetProperty("music")),
-            text);
+            text)
+        {
+            Notice = root.TryGetProperty("notice", out var notice) && notice.ValueKind == JsonValueKind.String ? notice.GetString() : null,
+            Drawn = root.TryGetProperty("drawn", out var drawn) ? drawn.GetInt64() : 0,
+        };
     }
 
     /// <summary>

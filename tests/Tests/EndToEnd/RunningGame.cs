@@ -81,23 +81,27 @@ public sealed class RunningGame : IDisposable
     /// Starts the game on its own X server and waits until it shows its first frame in its window;
     /// <paramref name="prepare"/> may put files into the data folder first.
     /// </summary>
-    public static RunningGame Start(string test, Action<string>? prepare = null, params string[] arguments)
+    public static RunningGame Start(string test, Action<string>? prepare = null, params string[] arguments) =>
+        Start(test, prepare, new Dictionary<string, string>(StringComparer.Ordinal), arguments);
+
+    /// <summary>As <see cref="Start(string, Action{string}?, string[])"/>, with these variables added to the game's environment.</summary>
+    public static RunningGame Start(string test, Action<string>? prepare, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         try
         {
-            return Launch(test, prepare, arguments);
+            return Launch(test, prepare, environment, arguments);
         }
         catch (GameFailure crash) when (crash.CrashedBeforeFirstFrame)
         {
             // The window library, on this software GL, now and then dies inside its window's creation (about one
             // start in 300, before any of the game's frames): that start is tried once more, and written down.
-            var again = Launch(test, prepare, arguments);
+            var again = Launch(test, prepare, environment, arguments);
             again.Record($"the first start died before its first frame ({crash.Message.Split('\n')[0]}); started again");
             return again;
         }
     }
 
-    private static RunningGame Launch(string test, Action<string>? prepare, string[] arguments)
+    private static RunningGame Launch(string test, Action<string>? prepare, IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var artefacts = E2ePaths.ArtefactsOf(test);
         var data = Path.Combine(artefacts, "data");
@@ -116,6 +120,8 @@ public sealed class RunningGame : IDisposable
         start.Environment["DISPLAY"] = server.Display;
         start.Environment["PATH"] = stubs + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
         start.Environment["TAIGA_E2E_OPENED"] = opened;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         Process process;
         try
         {
@@ -331,6 +337,10 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>What the X clipboard holds now (read with xclip), or null where xclip is missing.</summary>
+    public string? Clipboard() =>
+        Tools.Find("xclip") is { } xclip ? Tools.Run(xclip, xEnvironment, "-o", "-selection", "clipboard") : null;
+
     /// <summary>Presses the window's close button, as its frame would (the game may ask before it closes).</summary>
     public void CloseWindow() => WindowCloser.AskToClose(server.Display, Window);
 
@@ -399,13 +409,14 @@ public sealed class RunningGame : IDisposable
             output.Append(System.Globalization.CultureInfo.InvariantCulture, $"[{clock.Elapsed.TotalSeconds:F3}] ").AppendLine(line);
     }
 
-    // A shell script named xdg-open first on the game's PATH: it writes down the address instead of opening a browser.
+    // A shell script named xdg-open first on the game's PATH: it writes down the address instead of opening a browser,
+    // or, with TAIGA_E2E_NO_BROWSER set, fails as xdg-open does where no browser is found.
     private static string WriteOpenerStandIn(string artefacts)
     {
         var folder = Path.Combine(artefacts, "bin");
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "xdg-open");
-        File.WriteAllText(script, "#!/bin/sh\nprintf '%s\\n' \"$1\" >> \"$TAIGA_E2E_OPENED\"\n");
+        File.WriteAllText(script, "#!/bin/sh\n[ -n \"$TAIGA_E2E_NO_BROWSER\" ] && exit 3\nprintf '%s\\n' \"$1\" >> \"$TAIGA_E2E_OPENED\"\n");
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
         return folder;

@@ -58,8 +58,13 @@ public sealed class Screens
     // The menu's parts, found by what their buttons call.
 
     /// <summary>The carousel's page buttons, in scene order: those that pass themselves (an arrow passes a neighbour).</summary>
-    public static IReadOnlyList<SceneItem> PageButtons(SceneMap scene) =>
-        [.. scene.Items.Where(i => i.Calls.Any(c => c.Method == "WhichBtnClicked" && c.Arg is { } arg && arg.Contains($"\"{i.Id}\"", StringComparison.Ordinal)))];
+    /// <remarks>The pager's dots pass themselves too; they are the carousel's indicators and are left out here.</remarks>
+    public static IReadOnlyList<SceneItem> PageButtons(SceneMap scene)
+    {
+        var all = scene.Items.Where(i => i.Calls.Any(c => c.Method == "WhichBtnClicked" && c.Arg is { } arg && arg.Contains($"\"{i.Id}\"", StringComparison.Ordinal))).ToList();
+        var dots = all.Count > 0 && scene[all[0].Calls[0].Target].Fields.GetValueOrDefault("imageContent") is { } content ? content : null;
+        return [.. all.Where(i => i.Parent != dots)];
+    }
 
     /// <summary>The carousel's strip: the object its page buttons call.</summary>
     public static SceneItem Carousel(SceneMap scene) => scene[PageButtons(scene)[0].Calls[0].Target];

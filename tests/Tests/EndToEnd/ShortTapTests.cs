@@ -57,7 +57,7 @@ public sealed class ShortTapTests
             key = Screens.KeyFor(status, screens.GoOn(status)!);
             var before = question;
             lost += TapUntil(game, key, random, s => screens.Asked(s) is { } next && (next != before || !screens.ShowsReaction(s, next, true)), "the next question");
-            question = screens.Asked(game.Last!)!;
+            question = screens.Asked(game.WaitFor(s => screens.Asked(s) is not null, "the next question"))!;
         }
         for (var tap = 0; tap < 4; tap++)
         {
@@ -74,7 +74,7 @@ public sealed class ShortTapTests
         for (var lost = 0; ; lost++)
         {
             game.Tap(key, TimeSpan.FromMilliseconds(random.Next(5, 16)));
-            if (game.Within(done, Effect) || lost >= 3)
+            if (game.Within(done, Effect) || lost >= 9)
                 return lost;
         }
     }

@@ -97,7 +97,8 @@ public sealed class MenuLookTests
     {
         using var menu = Reach(state);
         var layout = menu.Layout();
-        var reachable = Reachable(layout);
+        // The pager's dots are for the pointer: the keys 1 to 4 already turn to their pages, by the page buttons.
+        var reachable = Reachable(layout).Where(r => !IsDot(r.Entity)).ToList();
         Assert.NotEmpty(reachable);
         var claims = reachable.SelectMany(r => r.Button!.Keys.Select(k => (Key: k, r.Entity.Id))).ToList();
         // Esc is the one key that two buttons share: an open list's close is drawn over the menu's own Esc, and wins.
@@ -141,6 +142,9 @@ public sealed class MenuLookTests
     }
 
     /// <summary>The buttons a click at their centre would press, as the window's status file counts them.</summary>
+    private static bool IsDot(Entity entity) =>
+        entity.Parent?.Id == "dots" && entity.GetElement<ButtonElement>()!.OnClick.All(b => b.Operation.StartsWith("WhichBtnClicked(", StringComparison.Ordinal));
+
     private static List<LayoutItem> Reachable(SceneLayout layout) =>
         [.. layout.Items.Where(item => item.Button is { } button && item.Rect.Width > 0 && HitTest.ButtonAt(layout, Rects.Centre(item.Rect).X, Rects.Centre(item.Rect).Y)?.Button == button)];
 
