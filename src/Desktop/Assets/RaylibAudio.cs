@@ -103,6 +103,7 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
 
     public void Dispose()
     {
+        FadeOut();
         foreach (var music in streams.Values)
             Raylib.UnloadMusicStream(music);
         streams.Clear();
@@ -120,6 +121,21 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         if (ready)
             Raylib.CloseAudioDevice();
         ready = false;
+    }
+
+    /// <summary>Closing the device stops the music mid-wave, which clicks: it is faded out first, over 80 ms.</summary>
+    private void FadeOut()
+    {
+        if (!ready || streams.Count == 0 || volume == 0f)
+            return;
+        const int steps = 10;
+        for (var step = 1; step <= steps; step++)
+        {
+            Raylib.SetMasterVolume(volume * (steps - step) / steps);
+            foreach (var music in streams.Values)
+                Raylib.UpdateMusicStream(music);
+            Thread.Sleep(8);
+        }
     }
 
     private void PlayMusic(Voice voice)
