@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Running;
 using Taiga.Benchmarks;
 
-// `startup [RUNS]` times the game's start-up against its anchor, `frames` a frame in the window; anything else goes
-// to BenchmarkDotNet.
+// `startup [RUNS]` times the game's start-up against its anchor, `frames` a frame in the window, `idle [OTHER.dll…]`
+// the game at rest in its window beside other builds; anything else goes to BenchmarkDotNet.
 if (args is ["startup", .. var rest])
     return StartupRace.Run(rest);
 if (args is ["frames"])
     return WindowFrames.Run();
+if (args is ["idle", .. var builds])
+    return IdleCost.Run(builds);
 BenchmarkSwitcher.FromAssembly(typeof(StartupRace).Assembly).Run(args);
 return 0;

@@ -100,10 +100,13 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             var saved = true;
             if (drawn != look || shotWanted || (last && screenshot is not null) || renderer.Unsettled || start - drawnAt >= RefreshSeconds)
             {
-                Draw(box, sameTop, start);
+                Draw(box, sameTop);
                 saved = !last || screenshot is null || GameWindow.SaveScreenshot(screenshot, world.Log);
                 if (shotWanted)
                     TakeScreenshot(start);
+                // The window's own line goes over the scene, but not into a screenshot of it.
+                if (notice.Text is { } text)
+                    renderer.DrawNotice(text, notice.Opacity(start), window.Width, window.Height);
                 Stats?.FrameDrawn();
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
@@ -157,7 +160,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
         return look.Value;
     }
 
-    private void Draw(Letterbox box, bool sameTop, double now)
+    private void Draw(Letterbox box, bool sameTop)
     {
         var stack = driver.Layers;
         var input = driver.Input;
@@ -170,8 +173,6 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             var isTop = i == stack.Count - 1 && sameTop;
             renderer.Draw(stack[i], box, isTop ? input.Hovered : null, isTop ? input.Down : null);
         }
-        if (notice.Text is { } text)
-            renderer.DrawNotice(text, notice.Opacity(now), window.Width, window.Height);
     }
 
     // The player's F12: the frame as drawn, into the data folder under a name of its own, and where it went said on screen.

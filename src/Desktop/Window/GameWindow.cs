@@ -14,10 +14,17 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The share of the monitor's height a window of the default size may take, leaving room for panels.</summary>
     public const float MonitorShare = 0.88f;
 
+    private readonly string dataPath;
+    private readonly Log log;
     private bool handCursor;
+    private bool fullscreen;
+    // Where the window was before it filled the screen: what is kept for the next start.
+    private WindowPlace? windowed;
 
-    private GameWindow()
+    private GameWindow(string dataPath, Log log)
     {
+        this.dataPath = dataPath;
+        this.log = log;
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -65,10 +72,14 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame loop keeps the beat itself, and sleeps between frames.
         Raylib.SetTargetFPS(0);
-        if (!options.SizeGiven)
+        // The place the window had when the game last ended, unless the command line gives a size.
+        var kept = options.SizeGiven ? null : WindowPlace.Load(dataPath, log);
+        if (kept is not null)
+            PlaceOnMonitor(kept);
+        else if (!options.SizeGiven)
             FitToMonitor(options.Width, options.Height);
-        var window = new GameWindow();
-        if (options.Fullscreen)
+        var window = new GameWindow(dataPath, log);
+        if (options.Fullscreen || kept is { Fullscreen: true })
             window.ToggleFullscreen();
         return window;
     }
@@ -83,7 +94,13 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Switches between the window and a borderless window over the whole monitor.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!fullscreen)
+            windowed = Here();
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+    }
 
     /// <summary>A hand over something that can be pressed, the arrow elsewhere; changed only when it changes.</summary>
     public void ShowPointer(bool overControl)
@@ -135,7 +152,33 @@ internal sealed class GameWindow : IDisposable
         return saved;
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        var place = fullscreen && windowed is { } before ? before with { Fullscreen = true } : Here();
+        place.Save(dataPath, log);
+        Raylib.CloseWindow();
+    }
+
+    private static WindowPlace Here()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    // The kept place, moved and shrunk onto the monitor the window opens on (a monitor since unplugged, a smaller screen).
+    private static void PlaceOnMonitor(WindowPlace kept)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var place = monitorWidth > 0 && monitorHeight > 0
+            ? kept.Within((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight, MinWidth, MinHeight)
+            : kept;
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        // The new size reaches the drawing with the window's events: taken now, the first frame is drawn at it.
+        Raylib.PollInputEvents();
+    }
 
     private static void FitToMonitor(int wantWidth, int wantHeight)
     {

@@ -303,6 +303,17 @@ public sealed class RunningGame : IDisposable
         return WaitFor(s => s.WindowWidth == width && s.WindowHeight == height && s.DrawnToFit, $"the window at {width}×{height}, drawn to fit");
     }
 
+    /// <summary>Moves the window, as a player dragging its title bar would, to (x, y) of the screen.</summary>
+    public void MoveWindow(int x, int y) => XDo("windowmove", "--sync", Window, $"{x}", $"{y}");
+
+    /// <summary>Where the window's top-left corner is on the screen.</summary>
+    public (int X, int Y) WindowPosition()
+    {
+        var shell = XDo("getwindowgeometry", "--shell", Window).Split('\n', StringSplitOptions.TrimEntries);
+        int Value(string name) => int.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"));
+    }
+
     /// <summary>F11: the window fills the screen, or comes back to the size it had.</summary>
     public GameStatus ToggleFullscreen(int expectWidth, int expectHeight) =>
         PressUntil("F11", s => s.WindowWidth == expectWidth && s.WindowHeight == expectHeight && s.DrawnToFit, $"the window at {expectWidth}×{expectHeight}, drawn to fit, after F11");
@@ -313,6 +324,7 @@ public sealed class RunningGame : IDisposable
         var before = Shots().ToHashSet(StringComparer.Ordinal);
         var taken = "";
         PressUntil("F12", _ => (taken = Shots().FirstOrDefault(f => !before.Contains(f)) ?? "").Length > 0, $"a screenshot in {DataFolder} after F12");
+        WaitFor(s => s.Notice is { } notice && notice.Contains(taken, StringComparison.Ordinal), $"the window saying it saved {taken}");
         var kept = Path.Combine(Artefacts, $"{++shots:D2}-{name}.png");
         File.Copy(taken, kept, overwrite: true);
         return Picture.Read(kept);
