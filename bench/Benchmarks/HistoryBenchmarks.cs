@@ -6,8 +6,9 @@ using Taiga.Progress;
 namespace Taiga.Benchmarks;
 
 /// <summary>
-/// What an answer costs the frame it is given in: the history's update and the file's bytes made for the writer
-/// thread, with a full history (80 questions, the most runs kept), beside a changed preference as the baseline.
+/// What an answer costs the frame it is given in (the history's update, the writer marked), and what the writer
+/// thread then spends building the file, with a full history (80 questions, the most runs kept), beside a changed
+/// preference as the baseline.
 /// </summary>
 [MemoryDiagnoser]
 public class HistoryBenchmarks
@@ -44,7 +45,7 @@ public class HistoryBenchmarks
     [Benchmark(Baseline = true)]
     public void PreferenceChanged() => prefs.SetInt("score4", ++counter);
 
-    /// <summary>An answer as the game writes it: the question's figures, then the history handed to the writer.</summary>
+    /// <summary>An answer as the game writes it: the question's figures, then the writer told.</summary>
     [Benchmark]
     public void Answer()
     {
@@ -52,7 +53,7 @@ public class HistoryBenchmarks
         store.Save();
     }
 
-    /// <summary>The history's file made once, the larger part of an answer's cost.</summary>
+    /// <summary>The history's file made once, as the writer thread makes it after a burst of changes.</summary>
     [Benchmark]
     public byte[] Serialize() => store.History.ToJson();
 }

@@ -7,7 +7,8 @@ namespace Taiga.Progress;
 /// <summary>
 /// What the player has answered: each question's figures under its <see cref="QuestionKey"/>, and the runs from
 /// the oldest to the newest. It keeps the figures of keys the current bank does not know, so a bank that drops a
-/// question for a while loses nothing.
+/// question for a while loses nothing. The game changes it on its main thread while the store's writer reads it, so
+/// every member takes its lock.
 /// </summary>
 public sealed class AnswerHistory
 {
@@ -19,55 +20,97 @@ public sealed class AnswerHistory
 
     private readonly Dictionary<string, QuestionRecord> questions = new(StringComparer.Ordinal);
     private readonly List<RunRecord> runs = [];
+    private readonly Lock gate = new();
+    private int version;
 
     /// <summary>Counts every change, so a view can tell cheaply whether to draw itself again.</summary>
-    public int Version { get; private set; }
+    public int Version => Volatile.Read(ref version);
 
-    public IReadOnlyList<RunRecord> Runs => runs;
+    /// <summary>The runs from the oldest to the newest, as they are now.</summary>
+    public IReadOnlyList<RunRecord> Runs
+    {
+        get
+        {
+            lock (gate)
+                return [.. runs];
+        }
+    }
 
-    public bool IsEmpty => questions.Count == 0 && runs.Count == 0;
+    public bool IsEmpty
+    {
+        get
+        {
+            lock (gate)
+                return questions.Count == 0 && runs.Count == 0;
+        }
+    }
 
-    public QuestionRecord this[string key] => questions.GetValueOrDefault(key);
+    public QuestionRecord this[string key]
+    {
+        get
+        {
+            lock (gate)
+                return questions.GetValueOrDefault(key);
+        }
+    }
 
     public void Shown(string key)
     {
-        var record = questions.GetValueOrDefault(key);
-        record.Shown++;
-        questions[key] = record;
-        Version++;
+        lock (gate)
+        {
+            var record = questions.GetValueOrDefault(key);
+            record.Shown++;
+            questions[key] = record;
+            version++;
+        }
     }
 
     /// <summary>True when this answer made the question learned (a right answer after none or a wrong one).</summary>
     public bool Answered(string key, bool right)
     {
-        var record = questions.GetValueOrDefault(key);
-        var wasLearned = record.Learned;
-        if (right)
-            record.Right++;
-        else
-            record.Wrong++;
-        record.LastRight = right;
-        questions[key] = record;
-        Version++;
-        return right && !wasLearned;
+        lock (gate)
+        {
+            var record = questions.GetValueOrDefault(key);
+            var wasLearned = record.Learned;
+            if (right)
+                record.Right++;
+            else
+                record.Wrong++;
+            record.LastRight = right;
+            questions[key] = record;
+            version++;
+            return right && !wasLearned;
+        }
     }
 
     public void RunEnded(RunRecord run)
     {
-        runs.Add(run);
-        if (runs.Count > KeptRuns)
-            runs.RemoveRange(0, runs.Count - KeptRuns);
-        Version++;
+        lock (gate)
+        {
+            runs.Add(run);
+            if (runs.Count > KeptRuns)
+                runs.RemoveRange(0, runs.Count - KeptRuns);
+            version++;
+        }
     }
 
     public void Clear()
     {
-        questions.Clear();
-        runs.Clear();
-        Version++;
+        lock (gate)
+        {
+            questions.Clear();
+            runs.Clear();
+            version++;
+        }
     }
 
     public byte[] ToJson()
+    {
+        lock (gate)
+            return Write();
+    }
+
+    private byte[] Write()
     {
         var buffer = new ArrayBufferWriter<byte>(4096);
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))

@@ -3,9 +3,9 @@ using Taiga.Platform;
 namespace Taiga.Progress;
 
 /// <summary>
-/// The running game's <see cref="AnswerHistory"/> and its file, "history.json" in the data folder. A change is
-/// turned into the file's bytes on the caller's thread and written atomically by a writer thread a moment later,
-/// so a burst of answers makes one write and the frame never waits for the disk. The writer is a foreground
+/// The running game's <see cref="AnswerHistory"/> and its file, "history.json" in the data folder. A change only
+/// marks the history as unsaved; a writer thread turns it into the file's bytes and writes them atomically a moment
+/// later, so a burst of answers makes one write and the frame neither waits for the disk nor builds the file. The writer is a foreground
 /// thread that ends once nothing is pending: a game that quits waits for its last write. A file that cannot be
 /// read is copied aside and a fresh history starts; if even that fails, the file is left as it is and nothing is
 /// written over it until the game quits.
@@ -25,7 +25,7 @@ public sealed class HistoryStore
     private readonly Lock gate = new();
     private readonly Lock writeGate = new();
     private readonly bool readOnly;
-    private byte[]? pending;
+    private bool pending;
     private bool writerRunning;
     private bool failing;
     private bool folderGone;
@@ -58,10 +58,9 @@ public sealed class HistoryStore
     {
         if (readOnly)
             return;
-        var bytes = History.ToJson();
         lock (gate)
         {
-            pending = bytes;
+            pending = true;
             if (writerRunning)
                 return;
             writerRunning = true;
@@ -127,7 +126,7 @@ public sealed class HistoryStore
                 attempts = 0;
                 lock (gate)
                 {
-                    if (pending is null)
+                    if (!pending)
                     {
                         writerRunning = false;
                         return;
@@ -150,11 +149,14 @@ public sealed class HistoryStore
     {
         lock (writeGate)
         {
-            byte[]? bytes;
             lock (gate)
-                bytes = pending;
-            if (bytes is null)
-                return true;
+            {
+                if (!pending)
+                    return true;
+                // Taken down before the bytes are made: a change from now on marks it again.
+                pending = false;
+            }
+            var bytes = History.ToJson();
             try
             {
                 files.WriteAtomically(FilePath, stream => stream.Write(bytes));
@@ -167,6 +169,8 @@ public sealed class HistoryStore
                     var reason = error is IOException or UnauthorizedAccessException ? error.Message : $"{error.GetType().Name}: {error.Message}";
                     log.Error($"history cannot be saved to {FilePath}: {reason}; will retry");
                 }
+                lock (gate)
+                    pending = true;
                 failing = true;
                 // A data folder taken away (a test's, or the player's by hand) will not come back by waiting.
                 folderGone = error is DirectoryNotFoundException;
@@ -176,11 +180,6 @@ public sealed class HistoryStore
                 log.Error($"history saved to {FilePath} again");
             failing = false;
             folderGone = false;
-            lock (gate)
-            {
-                if (ReferenceEquals(pending, bytes))
-                    pending = null;
-            }
             return true;
         }
     }

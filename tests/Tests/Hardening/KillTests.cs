@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Taiga.Progress;
 using Taiga.Tests.App;
 using Taiga.Tests.EndToEnd;
 using Xunit;
@@ -10,7 +11,8 @@ namespace Taiga.Tests.Hardening;
 /// <summary>
 /// The real game process, playing on its own (headless, its keys scripted), saving the ad counter at the end of each
 /// run and the best count as it grows, killed with SIGKILL at random moments: each file is always whole (the old
-/// content or the new), the next start is normal, and no temporary file of a cut write is left after it.
+/// content or the new), the answers the history holds never go down, the next start is normal, and no temporary file
+/// of a cut write is left after it.
 /// TAIGA_KILL_RUNS sets the number of kills (a handful by default; the long run is 500).
 /// </summary>
 public sealed class KillTests
@@ -29,6 +31,7 @@ public sealed class KillTests
         var keys = string.Join(',', Enumerable.Range(0, 4000).Select(i => string.Create(CultureInfo.InvariantCulture, $"{cycle[i % 3]}@{5 + i * 3}")));
         var best = 0;
         var saves = 0;
+        var answers = 0;
         try
         {
             for (var kill = 0; kill < Kills; kill++)
@@ -46,6 +49,9 @@ public sealed class KillTests
                 best = stored;
                 if (Counter(data, kill) is not null)
                     saves++;
+                var written = Answers(data, kill);
+                Assert.True(written >= answers, $"kill {kill}: the history lost answers, from {answers} to {written}");
+                answers = written;
 
                 using var next = Start(data, ["--headless", "--frames", "3"]);
                 Assert.True(next.WaitForExit(60_000), $"kill {kill}: the next start did not end");
@@ -57,6 +63,7 @@ public sealed class KillTests
             }
             Assert.True(best > 0, "no best was ever stored: the script did not play");
             Assert.True(saves > 0, "the counter was never saved: no run ended before a kill");
+            Assert.True(answers > 0, "no answer was ever written to the history");
         }
         finally
         {
@@ -87,6 +94,24 @@ public sealed class KillTests
             return 0;
         using var json = JsonDocument.Parse(File.ReadAllBytes(path));
         return json.RootElement.TryGetProperty("score4", out var value) ? value.GetInt32() : 0;
+    }
+
+    /// <summary>The answers the history holds: 0 without a file; a file that is not a whole history fails.</summary>
+    private static int Answers(string data, int kill)
+    {
+        var path = Path.Combine(data, HistoryStore.FileName);
+        if (!File.Exists(path))
+            return 0;
+        AnswerHistory history;
+        try
+        {
+            history = AnswerHistory.Parse(File.ReadAllBytes(path));
+        }
+        catch (HistoryFormatException error)
+        {
+            throw new Xunit.Sdk.XunitException($"kill {kill}: the history is not whole: {error.Message}");
+        }
+        return Quiz.GameSceneHost.Bank.Sum(q => history[QuestionKey.Of(q.Text)].Right + history[QuestionKey.Of(q.Text)].Wrong);
     }
 
     /// <summary>The saved counter, or null without a file; a file that is not a whole save fails.</summary>
