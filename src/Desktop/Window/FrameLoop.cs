@@ -26,7 +26,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     public const double FrameSeconds = 1.0 / 60.0;
 
     /// <summary>The longest rest between two polls of the window's events: a press waits no longer to be answered.</summary>
-    public const double PollSeconds = 0.0167;
+    public const double PollSeconds = 0.008;
 
     public const double RefreshSeconds = 10.0;
 

@@ -65,6 +65,9 @@ public sealed class RunningGame : IDisposable
     /// <summary>When, since the game started, the input that presses a button was last sent (a click's release, a key's press).</summary>
     public TimeSpan Acted { get; private set; }
 
+    /// <summary>When, since the game started, the last <see cref="Tap"/> began to be sent (xdotool starting, then the key going down).</summary>
+    public TimeSpan TapSent { get; private set; }
+
     /// <summary>Time since the game started.</summary>
     public TimeSpan Elapsed => clock.Elapsed;
 
@@ -274,6 +277,7 @@ public sealed class RunningGame : IDisposable
     {
         var sym = KeySyms.GetValueOrDefault(key, key);
         Focus();
+        TapSent = clock.Elapsed;
         XDo("keydown", "--delay", "0", sym, "sleep", held.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture), "keyup", "--delay", "0", sym);
         Acted = clock.Elapsed;
     }
