@@ -19,10 +19,6 @@ public sealed class StreakCounter : Component
     private int runBest;
     private bool written;
 
-    public int Streak => streak;
-
-    public int RunBest => runBest;
-
     protected internal override void Update()
     {
         if (written)
