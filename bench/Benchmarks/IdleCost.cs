@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 namespace Taiga.Benchmarks;
 
 /// <summary>
 /// What the game costs at rest in its window, with its music playing: the built game sits in the menu, and on a
 /// question waiting for an answer, and the share of one core its process used over <see cref="Seconds"/> is read
-/// from the kernel (user and system time of all its threads), with the frames it ran and drew meanwhile from its
-/// status file. Given another build of the game (`idle PATH/Taiga.dll`), it measures that one too, side by side.
+/// from the kernel (user and system time of all its threads); then it is asked to quit (SIGTERM) and its own
+/// --frame-stats tell how many frames it drew past its warm-up. No status file is written: that would cost more
+/// than the game at rest. Given another build of the game (`idle PATH/Taiga.dll`), it measures that one too, side by side.
 /// The music plays only where there is a sound device: a sound server with a null sink does (pulseaudio
 /// --load=module-null-sink), Xvfb's software GL draws.
 /// </summary>
@@ -40,7 +40,7 @@ public static class IdleCost
             ("menu at rest", []),
             ("question waiting", ["--scene", "1", "--seed", "7", "--keys", "Space@5"]),
         ];
-        Console.WriteLine($"{"game",-14} {"scenario",-18} {"cpu % of a core",16} {"frames/s",9} {"drawn/s",8} music");
+        Console.WriteLine($"{"game",-14} {"scenario",-18} {"cpu % of a core",16}  frames drawn past the warm-up");
         foreach (var (name, game) in games)
         {
             foreach (var (scenario, arguments) in scenarios)
@@ -54,30 +54,25 @@ public static class IdleCost
         var data = Directory.CreateTempSubdirectory("taiga-idle-");
         try
         {
-            var status = Path.Combine(data.FullName, "status.json");
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var argument in (string[])[game, "--data-dir", data.FullName, "--size", "540x960", "--status", status, .. arguments])
+            foreach (var argument in (string[])[game, "--data-dir", data.FullName, "--size", "540x960", "--frame-stats", .. arguments])
                 start.ArgumentList.Add(argument);
             using var process = Process.Start(start)!;
-            _ = process.StandardOutput.ReadToEndAsync();
+            var output = process.StandardOutput.ReadToEndAsync();
             _ = process.StandardError.ReadToEndAsync();
-            try
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(WarmUp));
-                var (cpu0, frames0, drawn0) = (CpuTicks(process.Id), Read(status, "frame"), Read(status, "drawn"));
-                var clock = Stopwatch.StartNew();
-                Thread.Sleep(TimeSpan.FromSeconds(Seconds));
-                var (cpu1, frames1, drawn1) = (CpuTicks(process.Id), Read(status, "frame"), Read(status, "drawn"));
-                var wall = clock.Elapsed.TotalSeconds;
-                var music = File.Exists(status) && File.ReadAllText(status).Contains("\"music\":[\"", StringComparison.Ordinal) ? "playing" : "silent";
-                return string.Create(CultureInfo.InvariantCulture,
-                    $"{name,-14} {scenario,-18} {(cpu1 - cpu0) / (double)TicksPerSecond / wall * 100,16:F1} {(frames1 - frames0) / wall,9:F1} {(drawn1 - drawn0) / wall,8:F1} {music}");
-            }
-            finally
-            {
+            Thread.Sleep(TimeSpan.FromSeconds(WarmUp));
+            var cpu0 = CpuTicks(process.Id);
+            var clock = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(Seconds));
+            var cpu1 = CpuTicks(process.Id);
+            var wall = clock.Elapsed.TotalSeconds;
+            using (var stop = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]))
+                stop.WaitForExit();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
                 process.Kill(entireProcessTree: true);
-                process.WaitForExit();
-            }
+            process.WaitForExit();
+            var stats = output.Result.Split('\n').FirstOrDefault(l => l.StartsWith("frame-stats:", StringComparison.Ordinal))?.Trim() ?? "no frame-stats";
+            return string.Create(CultureInfo.InvariantCulture, $"{name,-14} {scenario,-18} {(cpu1 - cpu0) / (double)TicksPerSecond / wall * 100,16:F1}  {stats}");
         }
         finally
         {
@@ -91,23 +86,5 @@ public static class IdleCost
         // The fields after the command's name, which is in parentheses and may hold spaces: utime is the 14th field.
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-    }
-
-    // A number of the status file; an older build that does not write it reads as 0.
-    private static long Read(string status, string name)
-    {
-        for (var attempt = 0; attempt < 20; attempt++)
-        {
-            try
-            {
-                using var json = JsonDocument.Parse(File.ReadAllBytes(status));
-                return json.RootElement.TryGetProperty(name, out var value) ? value.GetInt64() : 0;
-            }
-            catch (Exception error) when (error is IOException or JsonException)
-            {
-                Thread.Sleep(10);
-            }
-        }
-        return 0;
     }
 }
