@@ -3,10 +3,9 @@ using System.Text.Json.Nodes;
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
-/// The objects that carry the game's logic, in the order their frames must run: the music, the run (before the quiz,
-/// so a replayed start is counted in the quiz's frame), the quiz with every reference wired, then what reads the
-/// quiz's display after it has been written (the start offer, the results, the rank-up, the way to victory), the
-/// controller and analytics.
+/// The objects that carry the game's logic: the music, the run (before the quiz, so a replayed start is counted in
+/// the quiz's frame), the quiz with every reference wired, what reads the quiz (the start offer, the results, the
+/// rank-up, the way to victory: they read its fields, so their place does not matter), the controller and analytics.
 /// </summary>
 public static class GameLogic
 {
@@ -33,8 +32,7 @@ public static class GameLogic
             ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave))));
 
         scene.Add(new SceneObjectEntry(Ids.Offer).Component("StartOffer",
-            ("Health", SceneObjectEntry.Ref(Ids.Health)),
-            ("Record", SceneObjectEntry.Ref(Ids.Record)),
+            ("Quiz", Quiz()),
             ("PlainLabel", SceneObjectEntry.Ref(Ids.PlainStart + ".label")),
             ("RankButton", SceneObjectEntry.Ref(Ids.RankStart)),
             ("RankLabel", SceneObjectEntry.Ref(Ids.RankStart + ".label")),
@@ -43,9 +41,7 @@ public static class GameLogic
         {
             var banner = panel + ".banner";
             scene.Add(new SceneObjectEntry(Ids.Result(panel)).Component("RunResult",
-                ("Score", SceneObjectEntry.Ref(Ids.Score)),
-                ("Record", SceneObjectEntry.Ref(Ids.Record)),
-                ("Status", SceneObjectEntry.Ref(Ids.Status)),
+                ("Quiz", Quiz()),
                 ("Summary", SceneObjectEntry.Ref(banner + ".summary")),
                 ("NewRecord", SceneObjectEntry.Ref(banner + ".newRecord")),
                 ("Rank", SceneObjectEntry.Ref(banner + ".rank")),
@@ -67,13 +63,11 @@ public static class GameLogic
             ("VictoryWaiting", SceneObjectEntry.Ref(Ids.EndWaiting(Ids.Victory))),
             ("VictoryReady", SceneObjectEntry.Ref(Ids.EndReady(Ids.Victory)))));
         scene.Add(new SceneObjectEntry(Ids.RankWatch).Component("RankToast",
-            ("Status", SceneObjectEntry.Ref(Ids.Status)),
+            ("Quiz", Quiz()),
             ("Toast", SceneObjectEntry.Ref(Ids.Toast)),
-            ("Message", SceneObjectEntry.Ref(Ids.Toast + ".text")),
-            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
-            ("Victory", SceneObjectEntry.Ref(Ids.Victory))));
+            ("Message", SceneObjectEntry.Ref(Ids.Toast + ".text"))));
         scene.Add(new SceneObjectEntry(Ids.Progress).Component("RunProgress",
-            ("Score", SceneObjectEntry.Ref(Ids.Score)),
+            ("Quiz", Quiz()),
             ("Span", SceneObjectEntry.Ref(Ids.ProgressSpan)),
             ("Caption", SceneObjectEntry.Ref(Ids.ProgressCaption))));
         if (!withApp)
@@ -97,6 +91,8 @@ public static class GameLogic
         yield return ("HitDown", SceneObjectEntry.Ref(Ids.Sides(Ids.Right(n), false)));
         yield return ("CorrectFirst", JsonValue.Create(question.CorrectFirst));
     }
+
+    private static JsonObject Quiz() => SceneObjectEntry.Ref(Ids.Quiz, "RandomPanel");
 
     /// <summary>The quiz's references in the component's declared order; the counts keep their zero defaults.</summary>
     private static IEnumerable<(string, JsonNode)> QuizFields(int questions)

@@ -22,13 +22,11 @@ public static class HistoryLog
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(questions);
         scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog",
-            ("Quiz", ComponentRef(Ids.Quiz, "RandomPanel")),
+            ("Quiz", SceneObjectEntry.Ref(Ids.Quiz, "RandomPanel")),
             ("Keys", Keys(questions)),
             ("GameOverLine", SceneObjectEntry.Ref(Ids.Learned(Ids.GameOver))),
             ("VictoryLine", SceneObjectEntry.Ref(Ids.Learned(Ids.Victory)))));
     }
-
-    public static JsonObject ComponentRef(string id, string component) => new() { ["ref"] = id, ["component"] = component };
 
     /// <summary>Each question's history key, in the bank's order.</summary>
     public static JsonArray Keys(IReadOnlyList<Question> questions) =>

@@ -125,6 +125,9 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
 
     public static JsonObject Ref(string id) => new() { ["ref"] = id };
 
+    /// <summary>A reference to the component of that class on the object with this id.</summary>
+    public static JsonObject Ref(string id, string component) => new() { ["ref"] = id, ["component"] = component };
+
     public JsonObject ToJson()
     {
         var json = new JsonObject { ["id"] = id };

@@ -81,7 +81,8 @@ internal static class BindingReader
         JsonValueKind.Number => parameter == typeof(int) || parameter == typeof(float),
         JsonValueKind.True or JsonValueKind.False => parameter == typeof(bool),
         JsonValueKind.String => parameter == typeof(string),
-        JsonValueKind.Object => typeof(SceneObject).IsAssignableFrom(parameter) || parameter == typeof(SceneNode) || typeof(UiElement).IsAssignableFrom(parameter),
+        JsonValueKind.Object => typeof(SceneObject).IsAssignableFrom(parameter) || parameter == typeof(SceneNode) || typeof(UiElement).IsAssignableFrom(parameter)
+            || typeof(Component).IsAssignableFrom(parameter),
         _ => false,
     };
 }

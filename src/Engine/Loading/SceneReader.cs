@@ -96,9 +96,52 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
     {
         if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("ref", out var id) || id.ValueKind != JsonValueKind.String)
             throw Fail(field, "a reference {\"ref\": \"id\"} is required");
-        var key = id.GetString()!;
-        return byId.TryGetValue(key, out var entity) ? entity : throw Fail(field, $"no object with id '{key}'");
+        foreach (var property in value.EnumerateObject())
+        {
+            if (property.Name != "ref")
+                throw Fail($"{field}.{property.Name}", "unknown key");
+        }
+        return Referenced(id.GetString()!, field);
     }
+
+    /// <summary>
+    /// <c>{ "ref": "id", "component": "Name" }</c>: the component of that class on the object with this id, which must
+    /// fit <paramref name="type"/>, the field's type; one of two of that class is ambiguous and refused.
+    /// </summary>
+    public Component ComponentReference(JsonElement value, string field, Type type)
+    {
+        string? id = null, named = null;
+        if (value.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var property in value.EnumerateObject())
+            {
+                if (property.Name == "ref")
+                    id = String(property.Value, $"{field}.ref");
+                else if (property.Name == "component")
+                    named = String(property.Value, $"{field}.component");
+                else
+                    throw Fail($"{field}.{property.Name}", "unknown key");
+            }
+        }
+        if (id is null || named is null)
+            throw Fail(field, $"a component reference {{\"ref\": \"id\", \"component\": \"{type.Name}\"}} is required");
+        var entity = Referenced(id, field);
+        Component? found = null;
+        foreach (var component in entity.Components)
+        {
+            if (component.GetType().Name != named)
+                continue;
+            if (!type.IsInstanceOfType(component))
+                throw Fail(field, $"component {named} of object '{entity.Id}' is not a {type.Name}");
+            if (found is not null)
+                throw Fail(field, $"object '{entity.Id}' has more than one {named}");
+            found = component;
+        }
+        return found ?? throw Fail(field, $"object '{entity.Id}' has no component {named}");
+    }
+
+    private Entity Referenced(string id, string field) =>
+        byId.TryGetValue(id, out var entity) ? entity : throw Fail(field, $"no object with id '{id}'");
 
     /// <summary>A plain file name of the assets, without folder or extension, so no scene reaches outside them.</summary>
     public string AssetName(JsonElement value, string field, string what)

@@ -41,14 +41,14 @@ internal static class ValueReader
             return Array<SceneObject>(value, field, scene, "references", (entry, name) => scene.Reference(entry, name));
         if (type == typeof(TextLabel[]))
             return Array(value, field, scene, "references", (entry, name) => (TextLabel)Read(entry, typeof(TextLabel), name, scene)!);
-        if (typeof(Component).IsAssignableFrom(type))
-            return ComponentOf(value, type, field, scene);
         if (type == typeof(Picture))
             return scene.Picture(value, field);
         if (type == typeof(SceneObject) || type == typeof(Entity))
             return scene.Reference(value, field);
         if (type == typeof(SceneNode))
             return scene.Reference(value, field).Node;
+        if (typeof(Component).IsAssignableFrom(type))
+            return scene.ComponentReference(value, field, type);
         if (typeof(UiElement).IsAssignableFrom(type))
         {
             var entity = scene.Reference(value, field);
@@ -74,20 +74,5 @@ internal static class ValueReader
             index++;
         }
         return items;
-    }
-
-    /// <summary><c>{ "ref": "id", "component": "Name" }</c>: the component of that class on the object.</summary>
-    private static Component ComponentOf(JsonElement value, Type type, string field, SceneReader scene)
-    {
-        var entity = scene.Reference(value, field);
-        if (!value.TryGetProperty("component", out var nameValue) || nameValue.ValueKind != JsonValueKind.String)
-            throw scene.Fail(field, $"a component reference {{\"ref\": \"id\", \"component\": \"{type.Name}\"}} is required");
-        var name = nameValue.GetString()!;
-        foreach (var component in entity.Components)
-        {
-            if (component.GetType().Name == name && type.IsInstanceOfType(component))
-                return component;
-        }
-        throw scene.Fail(field, $"object '{entity.Id}' has no component {name} that is a {type.Name}");
     }
 }

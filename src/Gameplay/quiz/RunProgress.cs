@@ -3,26 +3,25 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// The way to victory: a bar and a caption from the count of correct answers the display shows. The bar's fill is the
-/// right half of <see cref="Span"/>, an object centred on the bar's left end, so scaling it about its centre keeps the
-/// fill's left end in place.
+/// The way to victory: a bar and a caption from the quiz's count of correct answers. The bar's fill is the right half
+/// of <see cref="Span"/>, an object centred on the bar's left end, so scaling it about its centre keeps the fill's
+/// left end in place.
 /// </summary>
 public sealed class RunProgress : Component
 {
-    public TextLabel? Score;
+    /// <summary>The count that wins, where the quiz shows its victory panel.</summary>
+    internal const int Goal = 100;
+
+    public RandomPanel? Quiz;
     public SceneNode? Span;
     public TextLabel? Caption;
 
-    /// <summary>The count that wins, where the quiz shows its victory panel.</summary>
-    private const int Goal = 100;
-
-    private readonly ShownNumber count = new();
     private bool written;
     private int shown;
 
     protected internal override void Update()
     {
-        var now = count.Of(Score!);
+        var now = Quiz!.VinScore;
         if (written && now == shown)
             return;
         written = true;

@@ -3,21 +3,17 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// The result on an end panel, from what the game display shows: this run's count and the best, "Новый рекорд!"
-/// when the run beat the best it started from, the rank title and how far the next one is. It sits after the quiz.
+/// The result on an end panel, from the quiz: this run's count and the best, "Новый рекорд!" when the run beat the
+/// best it started from, the rank title the quiz shows and how far the next one is.
 /// </summary>
 public sealed class RunResult : Component
 {
-    public TextLabel? Score;
-    public TextLabel? Record;
-    public TextLabel? Status;
+    public RandomPanel? Quiz;
     public TextLabel? Summary;
     public SceneObject? NewRecord;
     public TextLabel? Rank;
     public TextLabel? Next;
 
-    private readonly ShownNumber count = new();
-    private readonly ShownNumber best = new();
     private bool started;
     private int startBest;
     private int shownCount;
@@ -26,9 +22,9 @@ public sealed class RunResult : Component
 
     protected internal override void Update()
     {
-        var now = count.Of(Score!);
-        var record = best.Of(Record!);
-        var title = Status!.Text;
+        var now = Quiz!.VinScore;
+        var record = QuizReading.Best(Quiz, Services.Prefs);
+        var title = Quiz.textStatus!.Text;
         if (!started)
         {
             started = true;

@@ -3,32 +3,29 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// The start card's offer, from what the game display shows: "Начать" with the lives the counter shows and, when the
-/// best shown earns more, "Начать с жизнями по рангу" with the lives the quiz's lives by rank will then set.
+/// The start card's offer, from the quiz: "Начать" with its lives and, when the best earns more, "Начать с жизнями по
+/// рангу" with the lives the quiz's lives by rank will then set.
 /// </summary>
 /// <remarks>
-/// It sits after the quiz in the scene, so it reads the labels the quiz has just written from the best it has just
-/// read: the number on the card is the number a press gives.
+/// The best is the stored one, which the quiz reads again each frame, so the number on the card is the number a press
+/// gives wherever this component stands in the scene.
 /// </remarks>
 public sealed class StartOffer : Component
 {
-    public TextLabel? Health;
-    public TextLabel? Record;
+    public RandomPanel? Quiz;
     public TextLabel? PlainLabel;
     public SceneObject? RankButton;
     public TextLabel? RankLabel;
     public TextLabel? Note;
 
-    private readonly ShownNumber lives = new();
-    private readonly ShownNumber best = new();
     private bool written;
     private int shownLives;
     private int shownBest;
 
     protected internal override void Update()
     {
-        var now = lives.Of(Health!);
-        var record = best.Of(Record!);
+        var now = Quiz!.Health;
+        var record = QuizReading.Best(Quiz, Services.Prefs);
         if (written && now == shownLives && record == shownBest)
             return;
         written = true;

@@ -27,6 +27,7 @@ public sealed class BindingTests
         Assert.Same(host.Find("press").GetElement<ButtonControl>(), sample.Button);
         Assert.Equal(0.25f, sample.Bar!.Value);
         Assert.Equal(new Picture("dot"), sample.Icon);
+        Assert.Same(host.Get<Probe>("watch"), sample.Watcher);
         Assert.Equal(new Platform.Vector3(0.5f, 0.75f, 1f), host.Find("icon").Node.LocalScale);
         Assert.Equal(new RectF(24, 24, 672, 80), host.Find("label").Rect);
         Assert.Equal(["Space"], host.Find("press").GetElement<ButtonElement>()!.Keys);

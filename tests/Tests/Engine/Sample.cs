@@ -18,6 +18,7 @@ public sealed class Sample : Component
     public ButtonControl? Button;
     public ScrollbarControl? Bar;
     public Picture? Icon;
+    public Probe? Watcher;
     public string[] Names = [];
     public int[] Numbers = [];
     public SceneObject[] Targets = [];

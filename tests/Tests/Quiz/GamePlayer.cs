@@ -17,12 +17,13 @@ public sealed class GamePlayer : IDisposable
 
     /// <param name="best">The best count stored before the game, if any.</param>
     /// <param name="draws">The questions drawn, in order; by default every question in bank order, four times over.</param>
-    public GamePlayer(int? best = null, int[]? draws = null)
+    /// <param name="sceneFile">A scene file to play instead of the game's own.</param>
+    public GamePlayer(int? best = null, int[]? draws = null, string? sceneFile = null)
     {
         var prefs = new MemoryPrefsStore();
         if (best is { } stored)
             prefs.SetInt("score4", stored);
-        Game = new GameSceneHost(prefs);
+        Game = new GameSceneHost(prefs, sceneFile);
         Game.Random.Enqueue(draws ?? [.. Enumerable.Repeat(Enumerable.Range(1, 80), 4).SelectMany(n => n)]);
         // The window draws the scene as loaded before its first frame, then runs frames.
         Game.Host.Frames(1);

@@ -11,11 +11,16 @@ public sealed class GameSceneHost : IDisposable
 
     private static readonly Lazy<IReadOnlyList<Question>> LoadedBank = new(() => QuestionBank.Load(Path.Combine(Assets, "questions.json")));
 
-    public GameSceneHost(MemoryPrefsStore? prefs = null)
+    /// <param name="prefs">The preferences the game starts with; empty by default.</param>
+    /// <param name="sceneFile">A scene file to load instead of the game's own, such as a changed copy of it.</param>
+    public GameSceneHost(MemoryPrefsStore? prefs = null, string? sceneFile = null)
     {
         Prefs = prefs ?? new MemoryPrefsStore();
         Host = new HeadlessHost(TestGame.Options with { Random = Random, Prefs = Prefs });
-        Host.Load(1);
+        if (sceneFile is null)
+            Host.Load(1);
+        else
+            Host.LoadFile(sceneFile);
     }
 
     public static IReadOnlyList<Question> Bank => LoadedBank.Value;
