@@ -56,6 +56,7 @@ internal static class DesktopGame
                 Drawn = frames.DrawnFrames,
                 KeyPresses = frames.KeyPresses,
                 Notice = frames.NoticeText,
+                PressToSwap = frames.PressToSwap,
             }),
         };
         Volatile.Write(ref loopBox.Value, loop);

@@ -35,6 +35,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     private readonly Notice notice = new();
     private readonly ConcurrentQueue<string> unopened = new();
     private readonly Stopwatch time = Stopwatch.StartNew();
+    private double? pressTaken;
 
     /// <summary>Key presses from the command line, added to the keyboard's at their frames.</summary>
     public ScriptedKeys? Scripted { get; init; }
@@ -47,6 +48,9 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
 
     /// <summary>Frames drawn so far (the others looked the same as the one before them).</summary>
     public long DrawnFrames { get; private set; }
+
+    /// <summary>For the last key press whose frame was drawn: from the poll that took it to that frame handed to the display.</summary>
+    public TimeSpan? PressToSwap { get; private set; }
 
     /// <summary>Key presses taken from the window so far.</summary>
     public long KeyPresses => keys.KeyPresses;
@@ -82,6 +86,10 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 window.ToggleFullscreen();
             var box = window.Letterbox;
             var frameInput = keys.Read(box);
+            // The press this frame answers, timed from the poll that took it (one every PollSeconds at most).
+            var answering = frameInput.KeysPressed.Count > 0 ? pressTaken : null;
+            if (answering is not null)
+                pressTaken = keys.Pending ? time.Elapsed.TotalSeconds : null;
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
             driver.Frame(frameInput);
@@ -110,6 +118,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 Stats?.FrameDrawn();
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
+                if (answering is { } taken)
+                    PressToSwap = TimeSpan.FromSeconds(time.Elapsed.TotalSeconds - taken);
                 renderer.EndFrame();
                 drawn = look;
                 drawnAt = start;
@@ -132,7 +142,10 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
         while (true)
         {
             Raylib.PollInputEvents();
+            var before = keys.KeyPresses;
             keys.Take();
+            if (keys.KeyPresses != before && pressTaken is null)
+                pressTaken = time.Elapsed.TotalSeconds;
             if (keys.Pending || window.CloseRequested || stop.IsRequested)
                 return;
             var left = due - time.Elapsed.TotalSeconds;

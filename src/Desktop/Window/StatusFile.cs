@@ -67,6 +67,10 @@ internal sealed class StatusFile(string path)
         json.WriteEndArray();
         json.WriteNumber("drawn", window.Drawn);
         json.WriteNumber("keyPresses", window.KeyPresses);
+        if (window.PressToSwap is { } latency)
+            json.WriteNumber("pressToSwapMs", Math.Round(latency.TotalMilliseconds, 2));
+        else
+            json.WriteNull("pressToSwapMs");
         if (window.Notice is { } notice)
             json.WriteString("notice", notice);
         else
@@ -145,5 +149,8 @@ internal sealed class StatusFile(string path)
 
         /// <summary>The window's own line to the player (a screenshot's place, a link that did not open), or null.</summary>
         public string? Notice { get; init; }
+
+        /// <summary>For the last key press whose frame was drawn: from the poll that took it to that frame on its way to the display.</summary>
+        public TimeSpan? PressToSwap { get; init; }
     }
 }

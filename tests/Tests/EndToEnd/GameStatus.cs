@@ -23,6 +23,9 @@ public sealed record GameStatus(
     /// <summary>The window's own line to the player (a screenshot's place, a link that did not open), or null.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>For the last key press whose frame was drawn: milliseconds from the poll that took it to that frame's swap.</summary>
+    public double? PressToSwapMs { get; init; }
+
     /// <summary>Frames drawn so far: a frame that would look as the one before is not drawn.</summary>
     public long Drawn { get; init; }
 
@@ -64,6 +67,7 @@ public sealed record GameStatus(
         {
             Notice = root.TryGetProperty("notice", out var notice) && notice.ValueKind == JsonValueKind.String ? notice.GetString() : null,
             Drawn = root.TryGetProperty("drawn", out var drawn) ? drawn.GetInt64() : 0,
+            PressToSwapMs = root.TryGetProperty("pressToSwapMs", out var latency) && latency.ValueKind == JsonValueKind.Number ? latency.GetDouble() : null,
         };
     }
 

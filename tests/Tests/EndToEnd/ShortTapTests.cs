@@ -26,7 +26,7 @@ public sealed class ShortTapTests
         var closer = Screens.PanelCloser(scene, panel);
         var random = new Random(16);
         var lost = 0;
-        var answered = new List<double>();
+        var answered = new TapTimes();
         for (var tap = 0; tap < Taps; tap++)
         {
             var opening = tap % 2 == 0;
@@ -48,7 +48,7 @@ public sealed class ShortTapTests
         var question = player.Begin();
         var random = new Random(61);
         var lost = 0;
-        var answered = new List<double>();
+        var answered = new TapTimes();
         // Right answers and "go on" in turn, short of the hundredth answer (a victory); then Esc asks and Esc stays.
         for (var tap = 0; tap < Taps - 4; tap += 2)
         {
@@ -78,7 +78,7 @@ public sealed class ShortTapTests
         var player = new Player(game, screens, keyboard: true);
         var random = new Random(12);
         var lost = 0;
-        var answered = new List<double>();
+        var answered = new TapTimes();
         const int Runs = 6;
         player.Play();
         for (var run = 0; run < Runs; run++)
@@ -114,14 +114,16 @@ public sealed class ShortTapTests
 
     // Taps until the effect shows; the number of taps that were lost on the way. The time from a tap's sending to
     // the status written after the frame that shows its effect is kept, for the record.
-    private static int TapUntil(RunningGame game, string key, Random random, Func<GameStatus, bool> done, string what, List<double> answered)
+    private static int TapUntil(RunningGame game, string key, Random random, Func<GameStatus, bool> done, string what, TapTimes answered)
     {
         for (var lost = 0; ; lost++)
         {
             game.Tap(key, TimeSpan.FromMilliseconds(random.Next(5, 16)));
             if (game.Within(done, Effect))
             {
-                answered.Add((game.Elapsed - game.TapSent).TotalMilliseconds);
+                answered.Sent.Add((game.Elapsed - game.TapSent).TotalMilliseconds);
+                if (game.Last?.PressToSwapMs is { } inGame)
+                    answered.InGame.Add(inGame);
                 return lost;
             }
             if (lost >= 9)
@@ -129,10 +131,21 @@ public sealed class ShortTapTests
         }
     }
 
-    // The median and the slowest of the taps' times to a drawn answer.
-    private static string Times(List<double> answered)
+    // The median and the slowest of the taps' times to a drawn answer, as the test saw them and as the game measured them.
+    private static string Times(TapTimes answered) =>
+        $"tap sent to the status of the frame that shows it: {Spread(answered.Sent)}; the game's own, from the poll that took the press to its frame's swap: {Spread(answered.InGame)}";
+
+    private static string Spread(List<double> times)
     {
-        var sorted = answered.Order().ToList();
-        return sorted.Count == 0 ? "none answered" : string.Create(CultureInfo.InvariantCulture, $"tap sent to the status of the frame that shows it: median {sorted[sorted.Count / 2]:F1} ms, 95th percentile {sorted[(int)(sorted.Count * 0.95)]:F1} ms, slowest {sorted[^1]:F1} ms");
+        var sorted = times.Order().ToList();
+        return sorted.Count == 0 ? "none" : string.Create(CultureInfo.InvariantCulture, $"median {sorted[sorted.Count / 2]:F1} ms, 95th percentile {sorted[(int)(sorted.Count * 0.95)]:F1} ms, slowest {sorted[^1]:F1} ms");
+    }
+
+    // How long the answered taps took: as the test saw them (from sending the tap) and as the game measured them.
+    private sealed class TapTimes
+    {
+        public List<double> Sent { get; } = [];
+
+        public List<double> InGame { get; } = [];
     }
 }
