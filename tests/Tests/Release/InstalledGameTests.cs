@@ -49,6 +49,60 @@ public sealed partial class InstalledGameTests
         PlaysAsInstalled(exe, Path.GetDirectoryName(real)!);
     }
 
+    [ReleaseFact("linux-x64")]
+    public void The_tarballs_menu_script_points_the_menu_at_the_unpacked_game_wherever_it_lies()
+    {
+        using var folder = new TempFolder();
+        // A folder name with the characters a desktop entry must escape.
+        var odd = Path.Combine(folder.Path, "Игры 100% \"мои\" $HOME `x` back\\slash");
+        Directory.CreateDirectory(odd);
+        using (var file = File.OpenRead(ReleaseFiles.Of("linux-x64")))
+        using (var gzip = new GZipStream(file, CompressionMode.Decompress))
+            TarFile.ExtractToDirectory(gzip, odd, overwriteFiles: false);
+        var unpacked = Path.Combine(odd, $"taiga-{ReleaseFiles.Version}-linux-x64");
+        var data = Path.Combine(folder.Path, "share");
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = folder.Path };
+
+        var (code, said) = Run("/bin/sh", folder.Path, environment, [Path.Combine(unpacked, "install-menu-entry.sh")]);
+
+        Assert.True(code == 0, said);
+        var entry = File.ReadAllLines(Path.Combine(data, "applications", $"{ReleaseFiles.Id}.desktop"));
+        var exec = Assert.Single(entry, l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
+        Assert.Equal([Path.Combine(unpacked, "Taiga")], ExecArguments(exec));
+        Assert.Contains($"Icon={ReleaseFiles.Id}", entry);
+        foreach (var size in ReleaseFiles.IconSizes)
+            Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", $"{size}x{size}", "apps", $"{ReleaseFiles.Id}.png")), $"no {size}px icon");
+    }
+
+    /// <summary>
+    /// The arguments of an Exec value as a desktop environment reads them: the string's escapes first (\\ is one
+    /// backslash), then the quoting (inside quotes a backslash takes the next character as it is), then %% as %.
+    /// </summary>
+    private static List<string> ExecArguments(string value)
+    {
+        var unescaped = value.Replace("\\\\", "\\", StringComparison.Ordinal);
+        var arguments = new List<string>();
+        var current = new System.Text.StringBuilder();
+        var quoted = false;
+        for (var i = 0; i < unescaped.Length; i++)
+        {
+            var c = unescaped[i];
+            if (quoted && c == '\\' && i + 1 < unescaped.Length)
+                current.Append(unescaped[++i]);
+            else if (c == '"')
+                quoted = !quoted;
+            else if (c == ' ' && !quoted)
+            {
+                arguments.Add(current.ToString());
+                current.Clear();
+            }
+            else
+                current.Append(c);
+        }
+        arguments.Add(current.ToString());
+        return [.. arguments.Select(a => a.Replace("%%", "%", StringComparison.Ordinal))];
+    }
+
     private static void PlaysAsInstalled(string exe, string gameFolder)
     {
         using var scratch = new TempFolder();
