@@ -97,7 +97,7 @@ public sealed class RunningGame : IDisposable
         catch (GameFailure crash) when (crash.CrashedBeforeFirstFrame)
         {
             // The window library, on this software GL, now and then dies inside its window's creation, before any of
-            // the game's frames, with Raylib called on the main thread only (one start in 2,000 by
+            // the game's frames, with Raylib called on the main thread only (one start in 6,000 by
             // tools/start-crashes.sh: InitWindow, rlglInit, rlLoadTexture calling a GL function that was never
             // loaded): that start is tried once more, and written down.
             var again = Launch(test, prepare, environment, arguments);
