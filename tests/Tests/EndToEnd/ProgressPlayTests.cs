@@ -52,4 +52,39 @@ public sealed class ProgressPlayTests
         game.Press("S");
         game.WaitFor(s => s.Overlays.Contains(HandbookScene.Name) && s.HasText(asked.WhyCorrect) && s.HasText("Ответ: " + asked.Correct), "the handbook with the explanation just read");
     }
+
+    [WindowFact]
+    public void By_the_mouse_in_a_resized_window_the_progress_view_and_the_handbook_open_and_close()
+    {
+        var screens = new Screens();
+        using var game = RunningGame.Start(nameof(ProgressPlayTests) + "Mouse", null, "--seed", "12");
+        game.WaitFor(screens.OnMenu, "the menu");
+        game.Resize(700, 900);
+
+        // A button of a gliding page moves every frame: it is clicked once it has kept still a while.
+        StatusButton Still(string id)
+        {
+            StatusButton? seen = null;
+            var since = 0L;
+            var status = game.WaitFor(s =>
+            {
+                var now = s.Reachable(id);
+                if (now is null || seen is null || (now.X, now.Y, now.Width, now.Height) != (seen.X, seen.Y, seen.Width, seen.Height))
+                    (seen, since) = (now, s.Frame);
+                return now is not null && s.Frame - since >= 20;
+            }, $"{id} in reach and still");
+            return status.Reachable(id)!;
+        }
+
+        game.Click(Still("play.progress"));
+        game.WaitFor(s => s.Overlays.Contains(ProgressScene.Name) && s.HasText("Изучено: 0 из 80"), "the progress view");
+        game.Click(Still("progress.close"));
+        game.WaitFor(screens.OnMenu, "the menu after the progress view");
+
+        game.Click(Still("toLibrary"));
+        game.Click(Still("library.handbook"));
+        game.WaitFor(s => s.Overlays.Contains(HandbookScene.Name) && s.HasText(HandbookScene.EmptyText), "the empty handbook");
+        game.Click(Still("handbook.close"));
+        game.WaitFor(screens.OnMenu, "the menu after the handbook");
+    }
 }
