@@ -128,6 +128,7 @@ internal sealed class SceneLayout
         StripElement? strip = null;
         AppearElement? appear = null;
         BurstElement? burst = null;
+        ChartElement? chart = null;
         var elements = entity.Elements;
         for (var i = 0; i < elements.Count; i++)
         {
@@ -151,6 +152,9 @@ internal sealed class SceneLayout
                 case BurstElement found when burst is null:
                     burst = found;
                     break;
+                case ChartElement found when chart is null:
+                    chart = found;
+                    break;
             }
         }
         if (appear is not null)
@@ -164,7 +168,7 @@ internal sealed class SceneLayout
             ShiftY = own.ShiftY,
             Alpha = own.Alpha,
             Image = image,
-            Chart = entity.GetElement<ChartElement>(),
+            Chart = chart,
             Text = text,
             Button = button,
             LabelOf = text is null ? null : button ?? parentEntity?.GetElement<ButtonElement>(),
@@ -192,11 +196,10 @@ internal sealed class SceneLayout
         }
         // Indexed rather than foreach: an interface's enumerator would be allocated for every object every frame.
         var kids = entity.Children;
-        var flow = entity.GetElement<StripElement>() is { Flow: { } flowGap } flowing ? (Gap: flowGap, flowing.Horizontal) : ((float Gap, bool Horizontal)?)null;
         var cursor = 0f;
         for (var i = 0; i < kids.Count; i++)
         {
-            if (flow is not { } stack)
+            if (strip?.Flow is not { } gap)
             {
                 Add(kids[i], children, childClip, index, entity);
                 continue;
@@ -205,12 +208,12 @@ internal sealed class SceneLayout
             if (!kid.ActiveSelf || kid.IsDestroyed)
                 continue;
             // Moved so that the child's own rect lands at the cursor.
-            cursor += stack.Gap;
-            var placed = stack.Horizontal
+            cursor += gap;
+            var placed = strip.Horizontal
                 ? children with { X = children.X + (cursor - kid.Rect.X) * children.ScaleX }
                 : children with { Y = children.Y + (cursor - kid.Rect.Y) * children.ScaleY };
             Add(kid, placed, childClip, index, entity);
-            cursor += stack.Horizontal ? kid.Rect.Width : kid.Rect.Height;
+            cursor += strip.Horizontal ? kid.Rect.Width : kid.Rect.Height;
         }
     }
 
