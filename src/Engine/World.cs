@@ -74,6 +74,27 @@ public sealed class World : IDisposable
 
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>
+    /// True while the scenes are laid out in their wide arrangement (every object at its wide rect, on the wide
+    /// design screen): the host sets it from the window's shape before each frame.
+    /// </summary>
+    public bool Wide { get; set; }
+
+    /// <summary>True when every layer shown has a wide arrangement, so that a window wider than tall may use it.</summary>
+    public bool CanBeWide
+    {
+        get
+        {
+            var all = layers.All;
+            for (var i = 0; i < all.Count; i++)
+            {
+                if (!all[i].HasWide)
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Top-level objects of the current scene (and the kept ones) in scene order.</summary>
     public IReadOnlyList<Entity> Roots => layers.Current.Roots;
 

@@ -16,6 +16,9 @@ public static class Layout
 
     public static readonly Box Screen = new(0, 0, 720, 1280);
 
+    /// <summary>The screen of the wide arrangement, for a window wider than tall.</summary>
+    public static readonly Box WideScreen = new(0, 0, 1536, 864);
+
     // Top bar, first row: the quiz's own labels.
     public static readonly TextBox Status = new(new Box(24, 20, 352, 88), 28);
     public static readonly TextBox Health = new(new Box(392, 16, 304, 34), SmallText);

@@ -16,8 +16,19 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     private JsonObject? strip;
     private JsonObject? scrollbar;
     private JsonObject? burst;
+    private Box? wide;
 
     public string Id => id;
+
+    /// <summary>Its place in the wide arrangement, when that differs from its rect.</summary>
+    public Box? WideRect => wide;
+
+    /// <summary>Where the object sits in the wide arrangement, in its parent's wide frame.</summary>
+    public SceneObjectEntry Wide(Box rect)
+    {
+        wide = rect;
+        return this;
+    }
 
     public SceneObjectEntry Inactive()
     {
@@ -137,6 +148,8 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
             json["active"] = false;
         if (rect is { } r)
             json["rect"] = new JsonArray(r.X, r.Y, r.Width, r.Height);
+        if (wide is { } w)
+            json["wide"] = new JsonArray(w.X, w.Y, w.Width, w.Height);
         if (text is not null)
             json["text"] = text;
         if (image is not null)

@@ -108,9 +108,11 @@ internal static class DesktopGame
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
+            var box = FirstBox(options, screenHeight, scene.HasWide);
+            world.Wide = box.Wide;
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
-            sizes = FirstFrameSizes(layout, options, screenHeight);
+            sizes = FirstFrameSizes(layout, box);
         }
         return new Prepared(world, scene, failure, font, sizes);
     }
@@ -119,12 +121,8 @@ internal static class DesktopGame
     /// The pixel sizes the first frame will draw the scene's texts and key hints at, in a window of the size it will
     /// open at; a size guessed wrong is only rasterised by the first frame.
     /// </summary>
-    private static int[] FirstFrameSizes(SceneLayout layout, GameOptions options, int? screenHeight)
+    private static int[] FirstFrameSizes(SceneLayout layout, Letterbox box)
     {
-        var (width, height) = (options.Width, options.Height);
-        if (!options.SizeGiven && screenHeight is { } screen)
-            (width, height) = GameWindow.FitSize(width, height, screen);
-        var box = Letterbox.Fit(width, height);
         var sizes = new SortedSet<int>();
         foreach (var item in layout.Items)
         {
@@ -134,6 +132,15 @@ internal static class DesktopGame
                 sizes.Add(FontBook.Pixels(KeyBadge.FontSize * item.Scale * box.Scale));
         }
         return [.. sizes];
+    }
+
+    /// <summary>The letterbox of the window the game will open, as far as it can be known before it opens.</summary>
+    private static Letterbox FirstBox(GameOptions options, int? screenHeight, bool canBeWide)
+    {
+        var (width, height) = (options.Width, options.Height);
+        if (!options.SizeGiven && screenHeight is { } screen)
+            (width, height) = GameWindow.FitSize(width, height, screen);
+        return Letterbox.Fit(width, height, canBeWide);
     }
 
     private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes);

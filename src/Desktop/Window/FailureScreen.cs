@@ -42,7 +42,7 @@ internal static class FailureScreen
         {
             if (window.CloseRequested || stop.IsRequested || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Space))
                 return;
-            var box = window.Letterbox;
+            var box = window.Fit(canBeWide: true);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             var y = 140f;
@@ -62,7 +62,7 @@ internal static class FailureScreen
     /// <summary>Draws a text wrapped to the design width at design height <paramref name="y"/>; gives where it ends.</summary>
     private static float Paragraph(FontBook fonts, Letterbox box, string text, float y, float size, Color colour)
     {
-        var width = Design.Width - 2 * Margin;
+        var width = box.DesignWidth - 2 * Margin;
         foreach (var row in Wrap(fonts, text, size, width))
         {
             var at = box.ToScreen(new(Margin, y, width, size));

@@ -84,7 +84,9 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 world.AskToClose();
             if (keys.TakeFullscreen())
                 window.ToggleFullscreen();
-            var box = window.Letterbox;
+            var box = window.Fit(world.CanBeWide);
+            // The window's shape picks the arrangement this frame is laid out in.
+            world.Wide = box.Wide;
             var frameInput = keys.Read(box);
             // The press this frame answers, timed from the poll that took it (one every PollSeconds at most).
             var answering = frameInput.KeysPressed.Count > 0 ? pressTaken : null;

@@ -31,7 +31,8 @@ internal sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    public Letterbox Letterbox => Letterbox.Fit(Width, Height);
+    /// <summary>The design screen fitted into the window now: wide when the window is wider than tall and the scenes can be.</summary>
+    public Letterbox Fit(bool canBeWide) => Letterbox.Fit(Width, Height, canBeWide);
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -87,6 +87,7 @@ internal sealed class StatusFile(string path)
         json.WriteNumber("scale", box.Scale);
         json.WriteNumber("x", box.OffsetX);
         json.WriteNumber("y", box.OffsetY);
+        json.WriteBoolean("wide", box.Wide);
         json.WriteEndObject();
 
         var top = stack.Top;

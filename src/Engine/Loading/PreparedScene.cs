@@ -17,6 +17,9 @@ public sealed class PreparedScene
     /// <summary>The scene's top-level objects, for a look at their layout before the scene is entered.</summary>
     public IReadOnlyList<Entity> Roots => Scene.Roots;
 
+    /// <summary>True when the scene has a wide arrangement.</summary>
+    public bool HasWide => Scene.HasWide;
+
     internal LoadedScene Scene { get; }
 
     internal int BuildIndex { get; }

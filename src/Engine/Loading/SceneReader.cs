@@ -11,13 +11,14 @@ namespace Taiga.Engine.Loading;
 /// </summary>
 internal sealed class SceneReader(SceneLoader loader, World world, string file)
 {
-    private static readonly string[] ObjectKeys = ["id", "name", "parent", "active", "rect", "scale", "components"];
+    private static readonly string[] ObjectKeys = ["id", "name", "parent", "active", "rect", "wide", "scale", "components"];
     private static readonly Dictionary<string, ElementReader> Elements = ElementReaders.All.ToDictionary(r => r.Key, StringComparer.Ordinal);
 
     private readonly Dictionary<string, Entity> byId = new(StringComparer.Ordinal);
     private readonly List<Entity> roots = [];
     private readonly List<(Entity Owner, Component Component)> components = [];
     private readonly List<(string At, Action Step)> later = [];
+    private bool hasWide;
     private string objectId = "(scene)";
 
     public string AssetsPath => loader.AssetsPath;
@@ -62,7 +63,7 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
             objectId = at;
             step();
         }
-        return new LoadedScene(name, roots, components, backdrop);
+        return new LoadedScene(name, roots, components, backdrop, hasWide);
     }
 
     /// <summary>Runs <paramref name="step"/> once every object of the file exists, failing as the current object.</summary>
@@ -247,8 +248,14 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
             if (!byId.TryGetValue(parentId, out parent))
                 throw Fail("parent", $"no object with id '{parentId}' is declared before this one");
         }
-        var frame = parent?.Rect ?? DesignResolution.Screen;
-        entity.Rect = element.TryGetProperty("rect", out var rect) ? Rect(rect) : new RectF(0, 0, frame.Width, frame.Height);
+        // Without a rect an object fills its parent, in each arrangement; without a wide rect it keeps its tall one.
+        var tallFrame = parent?.TallRect ?? DesignResolution.Screen;
+        var wideFrame = parent?.WideRect ?? DesignResolution.WideScreen;
+        var hasRect = element.TryGetProperty("rect", out var rect);
+        entity.TallRect = hasRect ? Rect(rect, "rect") : new RectF(0, 0, tallFrame.Width, tallFrame.Height);
+        var hasWide = element.TryGetProperty("wide", out var wide);
+        entity.WideRect = hasWide ? Rect(wide, "wide") : hasRect ? entity.TallRect : new RectF(0, 0, wideFrame.Width, wideFrame.Height);
+        this.hasWide |= hasWide;
         if (element.TryGetProperty("scale", out var scale))
         {
             var s = Floats(scale, "scale", 3);
@@ -271,11 +278,11 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
             ComponentReader.Read(entity, list, this, components);
     }
 
-    private RectF Rect(JsonElement value)
+    private RectF Rect(JsonElement value, string key)
     {
-        var r = Floats(value, "rect", 4);
+        var r = Floats(value, key, 4);
         if (r[2] < 0 || r[3] < 0)
-            throw Fail("rect", "width and height must not be negative");
+            throw Fail(key, "width and height must not be negative");
         return new RectF(r[0], r[1], r[2], r[3]);
     }
 }

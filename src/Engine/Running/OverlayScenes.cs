@@ -60,7 +60,7 @@ internal sealed class OverlayScenes(Log log, SceneFiles files, SceneSwitch scene
     {
         if (files.ReadOverlay(name) is not { } scene)
             return;
-        var layer = new Layer(name, scene.Backdrop);
+        var layer = new Layer(name, scene.Backdrop) { HasWide = scene.HasWide };
         layers.Add(layer);
         scenes.Put(layer, scene);
     }

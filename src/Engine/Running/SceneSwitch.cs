@@ -64,6 +64,7 @@ internal sealed class SceneSwitch(World world, SceneFiles files, LayerSet layers
         }
         lifecycle.DropDestroyed();
         current.Name = scene.Name;
+        current.HasWide = scene.HasWide;
         Put(current, scene);
     }
 

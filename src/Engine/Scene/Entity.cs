@@ -57,7 +57,14 @@ public sealed class Entity : SceneObject
 
     public IReadOnlyList<UiElement> Elements => elements;
 
-    public RectF Rect { get; set; }
+    /// <summary>Where the object sits in its parent, in the arrangement the world is laid out in now.</summary>
+    public RectF Rect => World.Wide ? WideRect : TallRect;
+
+    /// <summary>Its place in the tall arrangement.</summary>
+    public RectF TallRect { get; set; }
+
+    /// <summary>Its place in the wide arrangement; the tall one unless the scene gave it another.</summary>
+    public RectF WideRect { get; set; }
 
     internal bool KeptOnLoad { get; private set; }
 

@@ -22,6 +22,12 @@ public sealed class Layer
     /// <summary>For an overlay: the colour laid over the whole window under it, to dim what it covers.</summary>
     public Rgba? Backdrop { get; }
 
+    /// <summary>
+    /// True when the scene file gives it a wide arrangement (some object has a wide rect); a scene without one is
+    /// shown tall in any window.
+    /// </summary>
+    public bool HasWide { get; internal set; }
+
     /// <summary>Top-level objects in scene order.</summary>
     public IReadOnlyList<Entity> Roots => roots;
 

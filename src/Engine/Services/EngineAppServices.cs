@@ -26,6 +26,8 @@ internal sealed class EngineAppServices(World world, string dataPath, UrlLaunche
 
     public override void Quit() => world.QuitRequested = true;
 
+    public override bool Wide => world.Wide;
+
     public override bool CloseAsked => world.CloseAsked;
 
     public override void KeepOpen() => world.KeepOpen();

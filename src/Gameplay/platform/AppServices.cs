@@ -10,6 +10,9 @@ public abstract class AppServices
 
     public abstract void Quit();
 
+    /// <summary>True while the window is wider than tall and the scene is shown in its wide arrangement.</summary>
+    public abstract bool Wide { get; }
+
     /// <summary>
     /// True in the frame after the player asked to close the window (its close button): the game then quits at the
     /// end of that frame, unless a component calls <see cref="KeepOpen"/> in it.

@@ -7,6 +7,7 @@ namespace Taiga.Quiz;
 /// to leave room for the result, and for <see cref="Seconds"/> the panel's buttons stand as plates that take no
 /// press, so that the key or click that ended the run, or a habitual one right after it, cannot wipe the result.
 /// It sits after the quiz, which shows the panels, so the first frame of the end is already drawn this way.
+/// The wide arrangement has room beside the result, so it has scales of its own, followed when the window is resized.
 /// </summary>
 public sealed class EndScreen : Component
 {
@@ -15,6 +16,8 @@ public sealed class EndScreen : Component
     public SceneNode? Questions;
     public float GameOverScale = 1f;
     public float VictoryScale = 1f;
+    public float WideGameOverScale = 1f;
+    public float WideVictoryScale = 1f;
     public SceneObject? GameOverWaiting;
     public SceneObject? GameOverReady;
     public SceneObject? VictoryWaiting;
@@ -23,6 +26,7 @@ public sealed class EndScreen : Component
 
     private SceneObject? waiting;
     private SceneObject? ready;
+    private bool won;
     private float left;
 
     protected internal override void Update()
@@ -30,11 +34,12 @@ public sealed class EndScreen : Component
         if (waiting is null)
         {
             if (Victory!.ActiveSelf)
-                Begin(VictoryScale, VictoryWaiting, VictoryReady);
+                Begin(true, VictoryWaiting, VictoryReady);
             else if (GameOver!.ActiveSelf)
-                Begin(GameOverScale, GameOverWaiting, GameOverReady);
+                Begin(false, GameOverWaiting, GameOverReady);
             return;
         }
+        Shrink();
         if (left <= 0f)
             return;
         left -= Services.Clock.DeltaTime;
@@ -44,13 +49,21 @@ public sealed class EndScreen : Component
         ready!.SetActive(true);
     }
 
-    private void Begin(float scale, SceneObject? wait, SceneObject? go)
+    private void Begin(bool victory, SceneObject? wait, SceneObject? go)
     {
-        Questions!.LocalScale = new Vector3(scale, scale, 1f);
+        won = victory;
+        Shrink();
         wait!.SetActive(true);
         go!.SetActive(false);
         waiting = wait;
         ready = go;
         left = Seconds;
+    }
+
+    private void Shrink()
+    {
+        var wide = Services.App.Wide;
+        var scale = won ? (wide ? WideVictoryScale : VictoryScale) : (wide ? WideGameOverScale : GameOverScale);
+        Questions!.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

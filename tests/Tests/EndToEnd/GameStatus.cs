@@ -59,7 +59,7 @@ public sealed record GameStatus(
             window[1].GetInt32(),
             root.GetProperty("pointerHeld").GetBoolean(),
             Strings(root.GetProperty("keysHeld")),
-            new StatusLetterbox(box.GetProperty("scale").GetSingle(), box.GetProperty("x").GetSingle(), box.GetProperty("y").GetSingle()),
+            new StatusLetterbox(box.GetProperty("scale").GetSingle(), box.GetProperty("x").GetSingle(), box.GetProperty("y").GetSingle(), box.GetProperty("wide").GetBoolean()),
             buttons,
             texts,
             Strings(root.GetProperty("music")),
@@ -75,7 +75,9 @@ public sealed record GameStatus(
     /// True when the frame was drawn for the window's present size: the frame in which the window changes reports the
     /// new size with the layout it was drawn with before, and only the next one is laid out anew.
     /// </summary>
-    public bool DrawnToFit => MathF.Abs(Letterbox.Scale - MathF.Min(WindowWidth / 720f, WindowHeight / 1280f)) < 1e-3f;
+    public bool DrawnToFit => MathF.Abs(Letterbox.Scale - (Letterbox.Wide
+        ? MathF.Min(WindowWidth / 1536f, WindowHeight / 864f)
+        : MathF.Min(WindowWidth / 720f, WindowHeight / 1280f))) < 1e-3f;
 
     /// <summary>The button of that id that a click reaches now, or null.</summary>
     public StatusButton? Reachable(string id) => Buttons.FirstOrDefault(b => b.Id == id && b.Reachable);
@@ -114,8 +116,8 @@ public sealed record StatusButton(string Id, float X, float Y, float Width, floa
     }
 }
 
-/// <summary>The design area's place in the window: its scale and the offset of its top-left corner.</summary>
-public sealed record StatusLetterbox(float Scale, float X, float Y)
+/// <summary>The design area's place in the window: its scale and the offset of its top-left corner; wide or tall.</summary>
+public sealed record StatusLetterbox(float Scale, float X, float Y, bool Wide)
 {
     public (int X, int Y) ToWindow(float designX, float designY) => ((int)MathF.Round(X + designX * Scale), (int)MathF.Round(Y + designY * Scale));
 }

@@ -16,6 +16,8 @@ public sealed class SceneLoaderTests
         { "unknown object key", """{ "objects": [ { "id": "a", "colour": "#FFFFFF" } ] }""", "object 'a', field 'colour'", "unknown key" },
         { "parent declared later", """{ "objects": [ { "id": "a", "parent": "b" }, { "id": "b" } ] }""", "object 'a', field 'parent'", "no object with id 'b'" },
         { "short rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10] } ] }""", "object 'a', field 'rect'", "4 numbers" },
+        { "short wide rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10, 10], "wide": [0, 0, 10] } ] }""", "object 'a', field 'wide'", "4 numbers" },
+        { "wide rect of negative size", """{ "objects": [ { "id": "a", "wide": [0, 0, -10, 10] } ] }""", "object 'a', field 'wide'", "must not be negative" },
         { "bad colour", """{ "objects": [ { "id": "a", "image": { "tint": "green" } } ] }""", "object 'a', field 'image.tint'", "a colour" },
         { "picture path", """{ "objects": [ { "id": "a", "image": { "picture": "../dot" } } ] }""", "object 'a', field 'image.picture'", "is not a picture name" },
         { "bad alignment", """{ "objects": [ { "id": "a", "text": { "value": "x", "align": "middle" } } ] }""", "object 'a', field 'text.align'", "'middle'" },

@@ -1,0 +1,118 @@
+using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
+using Taiga.Engine.Scene;
+using Xunit;
+
+namespace Taiga.Tests.Desktop;
+
+public sealed class WideArrangementTests
+{
+    private const string Nest = """
+        { "id": "card", "rect": [24, 200, 672, 1000], "wide": [40, 30, 1000, 800], "image": { "tint": "#FFFFFF" } },
+        { "id": "kept", "parent": "card", "rect": [10, 20, 300, 100], "image": { "tint": "#FFFFFF" } },
+        { "id": "moved", "parent": "card", "rect": [10, 600, 300, 100], "wide": [650, 20, 300, 100], "image": { "tint": "#FFFFFF" } },
+        { "id": "filler", "parent": "card", "image": { "tint": "#FFFFFF" } },
+        { "id": "inner", "parent": "filler", "image": { "tint": "#FFFFFF" } },
+        { "id": "backdrop", "image": { "tint": "#FFFFFF" } }
+        """;
+
+    public static TheoryData<string, float[], float[]> Places => new()
+    {
+        // A rect alone holds in both; a wide rect moves the object, in its parent's wide frame.
+        { "card", [24, 200, 672, 1000], [40, 30, 1000, 800] },
+        { "kept", [34, 220, 300, 100], [50, 50, 300, 100] },
+        { "moved", [34, 800, 300, 100], [690, 50, 300, 100] },
+        // With neither, it fills its parent in each arrangement, however deep, and the screen at the top.
+        { "filler", [24, 200, 672, 1000], [40, 30, 1000, 800] },
+        { "inner", [24, 200, 672, 1000], [40, 30, 1000, 800] },
+        { "backdrop", [0, 0, 720, 1280], [0, 0, 1536, 864] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void Each_object_is_laid_out_at_the_rect_of_the_arrangement_in_use_and_back_again(string id, float[] tall, float[] wide)
+    {
+        using var scene = new DesktopScene(Nest);
+
+        AssertAt(tall, scene.Item(id).Rect);
+        scene.Host.World.Wide = true;
+        AssertAt(wide, scene.Item(id).Rect);
+        scene.Host.World.Wide = false;
+        AssertAt(tall, scene.Item(id).Rect);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_scene_that_has_a_wide_arrangement_is_shown_wide_in_a_window_wider_than_tall(bool hasWide, bool shownWide)
+    {
+        using var scene = new DesktopScene(hasWide ? Nest : """{ "id": "card", "rect": [24, 200, 672, 1000] }""");
+
+        var box = Letterbox.Fit(1920, 1080, scene.Host.World.CanBeWide);
+
+        Assert.Equal(shownWide, box.Wide);
+        Assert.Equal(shownWide ? 1.25f : 0.84375f, box.Scale, 4);
+    }
+
+    [Fact]
+    public void A_button_moved_for_the_wide_screen_is_hit_where_it_is_drawn_and_keeps_its_key()
+    {
+        using var scene = new DesktopScene("""
+            { "id": "go", "rect": [100, 1100, 200, 100], "wide": [1200, 700, 200, 100], "button": { "keys": ["Enter"] } }
+            """);
+        scene.Host.World.Wide = true;
+        var layout = scene.Layout();
+
+        Assert.Equal("go", DesktopScene.IdOf(HitTest.ButtonAt(layout, 1300, 750)));
+        Assert.Null(HitTest.ButtonAt(layout, 200, 1150));
+        Assert.Equal("go", DesktopScene.IdOf(HitTest.ButtonForKey(layout, "Enter")));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0.68f)]
+    [InlineData(false, true, 0.55f)]
+    [InlineData(true, false, 1f)]
+    [InlineData(true, true, 0.9f)]
+    public void The_last_question_is_shrunk_by_the_scale_of_the_arrangement_and_follows_a_resize(bool wide, bool victory, float scale)
+    {
+        using var scene = new DesktopScene(EndScene(victory));
+        var world = scene.Host.World;
+        world.Wide = wide;
+        scene.Host.Frames(2);
+
+        Assert.Equal(scale, scene.Host.Find("questions").Node.LocalScale.X, 3);
+
+        // Turned the other way on the end screen, the holder takes the other arrangement's scale.
+        world.Wide = !wide;
+        scene.Host.Frames(1);
+        var other = (wide, victory) switch
+        {
+            (true, false) => 0.68f,
+            (true, true) => 0.55f,
+            (false, false) => 1f,
+            _ => 0.9f,
+        };
+        Assert.Equal(other, scene.Host.Find("questions").Node.LocalScale.X, 3);
+    }
+
+    private static string EndScene(bool victory) => $$"""
+        { "id": "questions", "rect": [0, 0, 720, 1000] },
+        { "id": "over", "active": {{(victory ? "false" : "true")}} },
+        { "id": "won", "active": {{(victory ? "true" : "false")}} },
+        { "id": "overWait", "active": false }, { "id": "overGo", "active": false },
+        { "id": "wonWait", "active": false }, { "id": "wonGo", "active": false },
+        { "id": "end", "components": [ { "type": "EndScreen", "fields": {
+            "GameOver": { "ref": "over" }, "Victory": { "ref": "won" }, "Questions": { "ref": "questions" },
+            "GameOverScale": 0.68, "VictoryScale": 0.55, "WideVictoryScale": 0.9,
+            "GameOverWaiting": { "ref": "overWait" }, "GameOverReady": { "ref": "overGo" },
+            "VictoryWaiting": { "ref": "wonWait" }, "VictoryReady": { "ref": "wonGo" } } } ] }
+        """;
+
+    private static void AssertAt(float[] expected, RectF actual)
+    {
+        Assert.Equal(expected[0], actual.X, 2);
+        Assert.Equal(expected[1], actual.Y, 2);
+        Assert.Equal(expected[2], actual.Width, 2);
+        Assert.Equal(expected[3], actual.Height, 2);
+    }
+}
