@@ -111,7 +111,8 @@ public static class WideLayout
 
     /// <summary>Centred on the title, within the screen.</summary>
     public static readonly Box VictoryBurst = new(0, -20, RightWidth, 144);
-    public static readonly TextBox VictoryTitle = new(new Box(24, 12, 720, 80), Layout.Title);
+    /// <summary>Centred on the banner, and narrow enough to leave the record its corner.</summary>
+    public static readonly TextBox VictoryTitle = new(new Box(240, 12, 288, 80), Layout.Title);
     public static readonly TextBox VictoryLineText = new(new Box(24, 92, 720, 40), 28);
     public static readonly Box VictoryNewRecord = new(528, 28, 216, 48);
 
