@@ -3,7 +3,8 @@ namespace Taiga.GameSceneBuilder;
 /// <summary>
 /// The game-over and victory panels. Each takes the input of the whole screen without darkening it: the result on top,
 /// "Ещё раз" (its own key) and "В меню" under it, far from where the button to go on stood, and the last question
-/// with the answer given and its explanation below, shrunk by the end screen to make room. For a moment after the
+/// with the answer given and its explanation below, shrunk by the end screen to make room (when wide, the result
+/// takes the right column above the explanation and the question stays whole beside it). For a moment after the
 /// run ends the two buttons stand as faded plates that take no press. Victory has its own look: a celebration over
 /// a centred title, and the run's figures one under the other. The result's texts are written by the run's result
 /// and the streak counter.

@@ -4,7 +4,7 @@ namespace Taiga.GameSceneBuilder;
 /// One question's panel: topic, question, the two answer buttons (both ways round: the question's side deal shows
 /// the right one on top or below, the bank's side until it deals) and the two reaction objects, declared last so they are drawn over the answers. A reaction marks both answers in
 /// place (the one chosen and the right one) with plates laid over the buttons, which so take no more presses, and
-/// shows the explanation under them with the button to the next question.
+/// shows the explanation (under them when tall, beside the card when wide) with the button to the next question.
 /// </summary>
 public static class QuestionCard
 {

@@ -34,8 +34,9 @@ public static class WideLayout
     public static readonly Box ProgressSpan = new(ProgressTrack.X - ProgressTrack.Width, ProgressTrack.Y, 2 * ProgressTrack.Width, ProgressTrack.Height);
     public static readonly Box ProgressFill = new(ProgressTrack.Width, 0, ProgressTrack.Width, ProgressTrack.Height);
 
-    public static readonly Box Toast = new(976, 158, 536, 68);
-    public static readonly TextBox ToastText = new(new Box(16, 2, 504, 64), Layout.SmallText);
+    /// <summary>The rank-up, under the top bar across the column, where it covers nothing (the way to victory stays in view).</summary>
+    public static readonly Box Toast = new(Right, 248, RightWidth, 68);
+    public static readonly TextBox ToastText = new(new Box(16, 2, RightWidth - 32, 64), Layout.SmallText);
 
     /// <summary>The question card, and the start card in the same place: the left column, full height.</summary>
     public static readonly Box Card = new(Margin, Margin, 672, 864 - 2 * Margin);

@@ -1,6 +1,10 @@
 using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
+using Taiga.Engine.Services;
+using Taiga.Engine.Testing;
 using Taiga.GameSceneBuilder;
+using Taiga.Progress;
+using Taiga.Tests.Progress;
 using Xunit;
 
 namespace Taiga.Tests.Quiz;
@@ -81,15 +85,42 @@ public sealed class WideLayoutTests
             AssertApartAndReadable(player, [.. question, panel + ".banner", .. buttons, panel + ".caption"]);
     }
 
+    [Fact]
+    public void A_practice_answer_shows_the_marks_the_explanation_and_the_practice_bar_apart_on_the_wide_screen()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "wide-practice-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        HistoryFixture.Write(data, [(3, false), (17, false)]);
+        using var host = new HeadlessHost(TestGame.Options with { DataPath = data, Random = new ShuffledRandom(5) });
+        host.Load(PracticeScene.BuildIndex);
+        host.World.Wide = true;
+        host.Frames(1);
+        var n = host.Get<PracticeRun>(PracticeScene.Run).Current;
+        var correctFirst = host.Find(Ids.Sides(n, true)).ActiveSelf;
+        Assert.True(host.Click(Ids.Answer(n, correctFirst ? 2 : 1, correctFirst)));
+        host.Frames(1);
+
+        var marks = Ids.Sides(Ids.Wrong(n), correctFirst);
+        AssertApart(SceneLayout.Build(host.World.Roots), [
+            $"panel{n}.question", Ids.Picked(marks), Ids.Other(marks), Ids.Wrong(n) + ".why", Ids.Wrong(n) + ".next",
+            "practice.title", PracticeScene.Left, PracticeScene.Step, Ids.Menu, "practice.note",
+        ]);
+    }
+
     /// <summary>Each part in view, readable, on the wide screen, and clear of every other.</summary>
     private static void AssertApartAndReadable(GamePlayer player, string[] parts)
     {
-        var places = parts.ToDictionary(id => id, id => Place(player, id));
-        foreach (var (id, rect) in places)
-        {
+        foreach (var id in parts)
             Assert.True(player.Readable(id), $"'{id}' is covered");
+        AssertApart(player.Layout(), parts);
+    }
+
+    /// <summary>Each part in view, on the wide screen, and clear of every other.</summary>
+    private static void AssertApart(SceneLayout layout, string[] parts)
+    {
+        var places = parts.ToDictionary(id => id, id => Place(layout, id));
+        foreach (var (id, rect) in places)
             Assert.True(Rects.Intersect(rect, WideScreen) == rect, $"'{id}' at {rect} lies off the wide screen");
-        }
         for (var i = 0; i < parts.Length; i++)
         {
             for (var j = i + 1; j < parts.Length; j++)
@@ -100,8 +131,10 @@ public sealed class WideLayoutTests
         }
     }
 
-    private static RectF Place(GamePlayer player, string id) =>
-        player.Layout().Items.FirstOrDefault(item => item.Entity.Id == id) is { Entity: not null } item
+    private static RectF Place(GamePlayer player, string id) => Place(player.Layout(), id);
+
+    private static RectF Place(SceneLayout layout, string id) =>
+        layout.Items.FirstOrDefault(item => item.Entity.Id == id) is { Entity: not null } item
             ? item.Rect
             : throw new InvalidOperationException($"'{id}' is not in view");
 
