@@ -95,6 +95,15 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
             driver.Frame(frameInput);
+            // A scene or overlay that came in this frame may have the other arrangement: it is laid out in its own
+            // before it is drawn, or the first frame would show it, and take a click, in the arrangement it left.
+            var fitted = window.Fit(world.CanBeWide);
+            if (fitted.Wide != box.Wide)
+            {
+                box = fitted;
+                world.Wide = box.Wide;
+                driver.Refresh();
+            }
             audio.Follow(world);
             while (unopened.TryDequeue(out var url))
             {

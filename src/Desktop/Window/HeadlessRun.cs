@@ -35,6 +35,14 @@ internal static class HeadlessRun
             box = Letterbox.Fit(width, height, world.CanBeWide);
             world.Wide = box.Wide;
             driver.Frame(scripted is null ? idle : scripted.Add(idle, world.FrameCount + 1));
+            // A scene that came in this frame is shown in its own arrangement from its first frame, as in the window.
+            var fitted = Letterbox.Fit(width, height, world.CanBeWide);
+            if (fitted.Wide != box.Wide)
+            {
+                box = fitted;
+                world.Wide = box.Wide;
+                driver.Refresh();
+            }
             status?.Write(world, driver.Layers, box, new StatusFile.Window(width, height, false, world.Services.Audio.Volume, null));
             if (options.Frames is null)
                 Thread.Sleep(frame);

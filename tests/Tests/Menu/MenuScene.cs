@@ -34,7 +34,7 @@ internal sealed class MenuScene : IDisposable
         Host = new HeadlessHost(TestGame.Options with { Prefs = Prefs, Pointer = pointer });
         Host.Clock.FrameTime = Frame;
         Host.Load(0);
-        Fit();
+        Host.World.Wide = wide && Host.World.CanBeWide;
         Host.Frames(1);
         driver = new FrameDriver(Host.World, pointer);
     }
@@ -104,6 +104,7 @@ internal sealed class MenuScene : IDisposable
         {
             Fit();
             driver.Frame(idle);
+            Fit();
         }
         return this;
     }
@@ -117,9 +118,17 @@ internal sealed class MenuScene : IDisposable
         Fit();
         driver.Refresh();
         driver.Frame(input);
+        Fit();
         return this;
     }
 
-    /// <summary>The arrangement the window would pick for the layers shown now.</summary>
-    private void Fit() => Host.World.Wide = wideWindow && Host.World.CanBeWide;
+    /// <summary>Lays the layers out in the arrangement the window would pick for them now, as it does before and after each frame.</summary>
+    private void Fit()
+    {
+        var wide = wideWindow && Host.World.CanBeWide;
+        if (wide == Host.World.Wide)
+            return;
+        Host.World.Wide = wide;
+        driver.Refresh();
+    }
 }
