@@ -95,12 +95,11 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
             driver.Frame(frameInput);
-            // A scene or overlay that came in this frame may have the other arrangement: it is laid out in its own
-            // before it is drawn, or the first frame would show it, and take a click, in the arrangement it left.
-            var fitted = window.Fit(world.CanBeWide);
-            if (fitted.Wide != box.Wide)
+            // A scene loaded in this frame may have no wide arrangement, or gain one: it is laid out again, drawn and
+            // reported as the next frame lays it out, never in the arrangement of the scene it replaced.
+            box = window.Fit(world.CanBeWide);
+            if (box.Wide != world.Wide)
             {
-                box = fitted;
                 world.Wide = box.Wide;
                 driver.Refresh();
             }

@@ -35,11 +35,10 @@ internal static class HeadlessRun
             box = Letterbox.Fit(width, height, world.CanBeWide);
             world.Wide = box.Wide;
             driver.Frame(scripted is null ? idle : scripted.Add(idle, world.FrameCount + 1));
-            // A scene that came in this frame is shown in its own arrangement from its first frame, as in the window.
-            var fitted = Letterbox.Fit(width, height, world.CanBeWide);
-            if (fitted.Wide != box.Wide)
+            // As in the window: a scene loaded in this frame is laid out and reported in its own arrangement.
+            box = Letterbox.Fit(width, height, world.CanBeWide);
+            if (box.Wide != world.Wide)
             {
-                box = fitted;
                 world.Wide = box.Wide;
                 driver.Refresh();
             }
