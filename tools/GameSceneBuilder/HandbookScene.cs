@@ -66,6 +66,7 @@ public static class HandbookScene
             ("Topics", topics.NamesJson()),
             ("Locked", Topics.Refs(locked)),
             ("Empty", SceneObjectEntry.Ref(Empty))));
+        WideCheck.Run(scene);
         return scene.ToJson();
     }
 

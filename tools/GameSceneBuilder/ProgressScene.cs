@@ -88,6 +88,7 @@ public static class ProgressScene
             ("RunCaption", SceneObjectEntry.Ref("progress.runs.caption")),
             ("Charts", SceneObjectEntry.Ref(Charts)),
             ("Empty", SceneObjectEntry.Ref(Empty))));
+        WideCheck.Run(scene);
         return scene.ToJson();
     }
 }
