@@ -26,16 +26,17 @@ public sealed class MenuTests
         void Centred(int page, string name)
         {
             game.MoveAway();
-            var centres = dots.Select(d => d.DesignRect()!.Value).Select(r => (X: r.X + r.Width / 2, Y: r.Y + r.Height / 2)).ToList();
+            (float X, float Y) Centre(GameStatus status, int i) =>
+                dots[i].DesignRect(status.Letterbox.Wide) is { } r ? (r.X + r.Width / 2, r.Y + r.Height / 2) : throw new InvalidOperationException($"{dots[i]} lies where only the game knows");
             bool Lit(Picture shot, GameStatus status, int i)
             {
-                var (x, y) = status.Letterbox.ToWindow(centres[i].X, centres[i].Y);
+                var (x, y) = status.Letterbox.ToWindow(Centre(status, i).X, Centre(status, i).Y);
                 return shot.Shows(x, y, palette.Resolve(i == page ? "@accent" : "@inactive"));
             }
             game.ScreenshotUntil(name, (shot, status) => Enumerable.Range(0, dots.Count).All(i => Lit(shot, status, i)), (shot, status) =>
                 string.Join("; ", Enumerable.Range(0, dots.Count).Select(i =>
                 {
-                    var (x, y) = status.Letterbox.ToWindow(centres[i].X, centres[i].Y);
+                    var (x, y) = status.Letterbox.ToWindow(Centre(status, i).X, Centre(status, i).Y);
                     return $"indicator {i} ({(i == page ? "amber" : "grey")} wanted): {shot.Describe(x, y)}";
                 })));
         }
@@ -72,8 +73,8 @@ public sealed class MenuTests
         }
 
         Centred(0, "carousel-first");
-        var strip = Screens.Carousel(scene).DesignRect()!.Value;
         var box = game.WaitFor(s => s.DrawnToFit, "the scene").Letterbox;
+        var strip = Screens.Carousel(scene).DesignRect(box.Wide)!.Value;
         var (fromX, fromY) = box.ToWindow(strip.X + strip.Width * 0.8f, strip.Y + strip.Height / 2);
         var (toX, toY) = box.ToWindow(strip.X + strip.Width * 0.2f, strip.Y + strip.Height / 2);
         game.Drag(fromX, fromY, toX, toY);

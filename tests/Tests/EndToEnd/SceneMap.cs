@@ -29,6 +29,7 @@ public sealed class SceneMap
             var id = element.GetProperty("id").GetString() ?? "";
             var parent = element.TryGetProperty("parent", out var p) ? p.GetString() : null;
             float[]? rect = element.TryGetProperty("rect", out var r) ? [.. r.EnumerateArray().Select(v => v.GetSingle())] : null;
+            float[]? wide = element.TryGetProperty("wide", out var w) ? [.. w.EnumerateArray().Select(v => v.GetSingle())] : null;
             var scaled = element.TryGetProperty("scale", out var s) && s.EnumerateArray().Any(v => v.GetSingle() != 1f);
             var text = element.TryGetProperty("text", out var t) && t.TryGetProperty("value", out var value) ? value.GetString() : null;
             string? tint = null;
@@ -63,7 +64,7 @@ public sealed class SceneMap
             }
             var hasButton = element.TryGetProperty("button", out _);
             var strip = element.TryGetProperty("strip", out _);
-            map.items[id] = new SceneItem(map, id, parent, rect, scaled || strip, text, tint, radius, hasButton, calls, fields);
+            map.items[id] = new SceneItem(map, id, parent, rect, wide, scaled || strip, text, tint, radius, hasButton, calls, fields);
         }
         return map;
     }
@@ -87,6 +88,7 @@ public sealed record SceneItem(
     string Id,
     string? Parent,
     float[]? Rect,
+    float[]? WideRect,
     bool MovesChildren,
     string? Text,
     string? Tint,
@@ -119,12 +121,13 @@ public sealed record SceneItem(
     }
 
     /// <summary>
-    /// Where the object lies in the 720×1280 design, from its own and its parents' rects (an object without one fills
-    /// its parent); null where a parent scales or scrolls what it holds, which only the game itself knows.
+    /// Where the object lies in the 720×1280 design, or the 1536×864 wide one, from its own and its parents' rects (an
+    /// object without one fills its parent; without a wide rect it keeps its rect); null where a parent scales or
+    /// scrolls what it holds, which only the game itself knows.
     /// </summary>
-    public (float X, float Y, float Width, float Height)? DesignRect()
+    public (float X, float Y, float Width, float Height)? DesignRect(bool wide)
     {
-        var (x, y, width, height) = (0f, 0f, 720f, 1280f);
+        var (x, y, width, height) = wide ? (0f, 0f, 1536f, 864f) : (0f, 0f, 720f, 1280f);
         var chain = new List<SceneItem>();
         for (SceneItem? at = this; at is not null; at = at.Parent is { } up ? Scene[up] : null)
             chain.Add(at);
@@ -133,7 +136,7 @@ public sealed record SceneItem(
         {
             if (item != this && item.MovesChildren)
                 return null;
-            if (item.Rect is { } r)
+            if ((wide ? item.WideRect ?? item.Rect : item.Rect) is { } r)
                 (x, y, width, height) = (x + r[0], y + r[1], r[2], r[3]);
         }
         return (x, y, width, height);

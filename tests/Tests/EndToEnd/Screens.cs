@@ -144,7 +144,7 @@ public sealed class Screens
         var mark = right ? "@correct" : "@wrong";
         var plate = reaction.Tint == mark ? reaction : Game.Descendants(reaction.Id).FirstOrDefault(i => i.Tint == mark && Game.Descendants(i.Id).Any(t => status.Texts.ContainsKey(t.Id)))
             ?? throw new InvalidOperationException($"{reaction} shows nothing in {mark}");
-        return (OwnFill(plate), Palette.Resolve(mark));
+        return (OwnFill(plate, status.Letterbox.Wide), Palette.Resolve(mark));
     }
 
     /// <summary>An end panel is up: its result is in view, whether or not its buttons take presses yet.</summary>
@@ -198,10 +198,10 @@ public sealed class Screens
         return map;
     }
 
-    private static List<(float X, float Y)> OwnFill(SceneItem item)
+    private static List<(float X, float Y)> OwnFill(SceneItem item, bool wide)
     {
-        var rect = item.DesignRect() ?? throw new InvalidOperationException($"{item} lies where only the game knows");
-        var covers = item.Scene.Items.Where(i => i.Tint is not null && i.IsUnder(item.Id)).Select(i => i.DesignRect())
+        var rect = item.DesignRect(wide) ?? throw new InvalidOperationException($"{item} lies where only the game knows");
+        var covers = item.Scene.Items.Where(i => i.Tint is not null && i.IsUnder(item.Id)).Select(i => i.DesignRect(wide))
             .OfType<(float X, float Y, float Width, float Height)>().ToList();
         const float Clear = 4f;
         var corner = Math.Max(item.Radius, Clear);

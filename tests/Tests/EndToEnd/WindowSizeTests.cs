@@ -14,10 +14,14 @@ public sealed class WindowSizeTests
         player.Begin();
         player.Answer(right: true);
 
-        // Wider than the design's shape: bars at the sides, everything smaller.
-        var resized = game.Resize(700, 600);
-        Assert.True(resized.Letterbox.X > 100, resized.Raw);
+        // Taller than the design's shape: bars above and below, everything smaller.
+        var resized = game.Resize(500, 1000);
+        Assert.True(resized.Letterbox.Y > 30 && !resized.Letterbox.Wide, resized.Raw);
         player.CheckReactionColour(right: true, "resized");
+
+        // Wider than tall: the outcome where the arrangement of that shape puts it.
+        game.Resize(700, 600);
+        player.CheckReactionColour(right: true, "wider");
         player.Next();
         player.Answer(right: true);
 
