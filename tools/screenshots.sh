@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Makes the README's screenshots with the game's own --screenshot: the menu, a question and the answer's feedback;
-# then, after three short runs played headless by keys, the progress view, the handbook and the practice run.
+# the same two in the wide arrangement, and a run played by keys to its end there; then, after three short runs
+# played headless by keys, the progress view, the handbook and the practice run.
 # Needs an X server; without DISPLAY it starts Xvfb on a free display for the run.
 #   bash tools/screenshots.sh [OUTPUT_FOLDER]   (default docs/screenshots)
 set -euo pipefail
@@ -15,7 +16,7 @@ cleanup() {
 }
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ]; then
-  exec 3< <(Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp 2>/dev/null)
+  exec 3< <(Xvfb -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp 2>/dev/null)
   xvfb=$!
   read -r number <&3
   export DISPLAY=":$number"
@@ -29,6 +30,12 @@ game=(dotnet src/Desktop/bin/Release/net10.0/Taiga.dll --data-dir "$data" --size
 "${game[@]}" --scene 1 --keys "Space@5" --frames 40 --screenshot "$out/question.png"
 "${game[@]}" --scene 1 --keys "Space@5,2@40" --frames 75 --screenshot "$out/answer.png"
 
+# Wide: a window wider than tall, as on a desktop; the last run answers 1 each time until its lives are gone.
+wide=(dotnet src/Desktop/bin/Release/net10.0/Taiga.dll --data-dir "$data" --size 1536x864 --seed 7)
+"${wide[@]}" --scene 1 --keys "Space@5,2@40" --frames 75 --screenshot "$out/wide-question.png"
+over="Space@5$(for i in $(seq 0 11); do printf ',1@%d,Space@%d' $((20 + i * 20)) $((30 + i * 20)); done)"
+"${wide[@]}" --scene 1 --keys "$over" --frames 400 --screenshot "$out/wide-game-over.png"
+
 keys="Space@5$(for i in $(seq 0 59); do printf ',%s@%d,Space@%d' $((1 + i % 2)) $((20 + i * 20)) $((30 + i * 20)); done)"
 for seed in 1 2 3; do
   dotnet src/Desktop/bin/Release/net10.0/Taiga.dll --data-dir "$data" --headless --scene 1 --seed "$seed" --keys "$keys" --frames 1300
@@ -36,4 +43,4 @@ done
 "${game[@]}" --keys "P@30" --frames 70 --screenshot "$out/progress.png"
 "${game[@]}" --keys "2@10,S@60" --frames 100 --screenshot "$out/handbook.png"
 "${game[@]}" --scene 2 --keys "1@20" --frames 60 --screenshot "$out/practice.png"
-echo "wrote $out/menu.png, question.png, answer.png, progress.png, handbook.png and practice.png"
+echo "wrote $out/menu.png, question.png, answer.png, wide-question.png, wide-game-over.png, progress.png, handbook.png and practice.png"

@@ -25,12 +25,17 @@ public static class Controls
     public static SceneObjectEntry Secondary(SceneDocument scene, string id, string parent, Box rect, string label, int size, IReadOnlyList<string> keys, params BindingEntry[] onClick) =>
         Plate(scene, id, parent, rect, Palette.Secondary, label, size, Palette.SecondaryText, keys, onClick);
 
-    /// <summary>A text in its box.</summary>
-    public static SceneObjectEntry Label(SceneDocument scene, string id, string parent, TextBox box, string text, string color, string align = "center")
+    /// <summary>A text in its box, and in the wide arrangement in <paramref name="wide"/> (of the same size) when given.</summary>
+    public static SceneObjectEntry Label(SceneDocument scene, string id, string parent, TextBox box, string text, string color, string align = "center", TextBox? wide = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(box);
-        return scene.Add(new SceneObjectEntry(id, parent, box.Rect).Text(text, box.Size, color, align));
+        var entry = scene.Add(new SceneObjectEntry(id, parent, box.Rect).Text(text, box.Size, color, align));
+        if (wide is null)
+            return entry;
+        if (wide.Size != box.Size)
+            throw new LayoutException($"'{id}': its wide box is for size {wide.Size}, its text is {box.Size}");
+        return entry.Wide(wide.Rect);
     }
 
     public static SceneObjectEntry Plate(SceneDocument scene, string id, string parent, Box rect, string tint, string label, int size, string textColor, IReadOnlyList<string> keys, BindingEntry[] onClick)

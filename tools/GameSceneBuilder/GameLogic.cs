@@ -58,6 +58,8 @@ public static class GameLogic
             ("Questions", SceneObjectEntry.Ref(Ids.Questions)),
             ("GameOverScale", JsonValue.Create(Layout.GameOverScale)),
             ("VictoryScale", JsonValue.Create(Layout.VictoryScale)),
+            ("WideGameOverScale", JsonValue.Create(WideLayout.GameOverScale)),
+            ("WideVictoryScale", JsonValue.Create(WideLayout.VictoryScale)),
             ("GameOverWaiting", SceneObjectEntry.Ref(Ids.EndWaiting(Ids.GameOver))),
             ("GameOverReady", SceneObjectEntry.Ref(Ids.EndReady(Ids.GameOver))),
             ("VictoryWaiting", SceneObjectEntry.Ref(Ids.EndWaiting(Ids.Victory))),

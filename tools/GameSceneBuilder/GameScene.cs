@@ -12,15 +12,16 @@ public static class GameScene
         GameLogic.AddTo(scene, questions, withApp);
         HistoryLog.AddTo(scene, questions);
         // Drawn in this order: the later covers the earlier, and takes the pointer and the keys where it does.
-        scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
+        scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background).Wide(Layout.WideScreen));
         TopBar.AddTo(scene, withApp);
-        scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions));
+        scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions).Wide(WideLayout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question);
         IntroCard.AddTo(scene);
         LeaveConfirmation.AddTo(scene, withApp);
         EndPanel.AddGameOver(scene, withApp);
         EndPanel.AddVictory(scene, withApp);
+        WideCheck.Run(scene);
         return scene.ToJson();
     }
 }

@@ -75,6 +75,9 @@ public static class Ids
 
     public static string EndReady(string panel) => panel + ".ready";
 
+    /// <summary>On an end panel: the plate over the place of the card's button to go on.</summary>
+    public static string EndDock(string panel) => panel + ".dock";
+
     /// <summary>The line of an end panel that says how many questions the run made learned.</summary>
     public static string Learned(string panel) => panel + ".banner.learned";
 

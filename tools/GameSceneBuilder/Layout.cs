@@ -27,10 +27,10 @@ public static class Layout
 
     // Second row: "В меню", and the way to victory with a mark at every ten.
     public static readonly Box MenuButton = new(24, 128, 216, 60);
-    public static readonly TextBox ProgressCaption = new(new Box(264, 124, 300, 32), 22);
+    public static readonly TextBox ProgressCaption = new(new Box(264, 124, 300, 32), SmallText);
 
     /// <summary>Right answers in a row, at the right end of the caption's row.</summary>
-    public static readonly TextBox StreakText = new(new Box(572, 124, 124, 32), 22);
+    public static readonly TextBox StreakText = new(new Box(572, 124, 124, 32), SmallText);
     public static readonly Box ProgressTrack = new(264, 166, 432, 12);
 
     /// <summary>Centred on the track's left end and twice its length: scaled by the share won, its right half is the fill.</summary>
@@ -61,7 +61,7 @@ public static class Layout
     public static readonly TextBox AnswerText = new(new Box(28, 12, 624 - 28 - KeyHintRoom, 126), 30);
 
     // The mark laid over an answer once it is given: what it is, then the answer again (no key hint on it).
-    public static readonly TextBox MarkTag = new(new Box(24, 12, 576, 30), 22);
+    public static readonly TextBox MarkTag = new(new Box(24, 12, 576, 30), SmallText);
     public static readonly TextBox MarkText = new(new Box(24, 44, 576, 96), 30);
 
     // Under the answers: the verdict and the explanation, then the button to go on.

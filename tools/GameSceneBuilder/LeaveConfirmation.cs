@@ -16,8 +16,9 @@ public static class LeaveConfirmation
         scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Screen)
             .Inactive()
             .Image(Palette.Veil)
-            .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id))));
-        scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius).Appear(0.18f, 0, 40));
+            .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id)))
+            .Wide(Layout.WideScreen));
+        scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius).Appear(0.18f, 0, 40).Wide(WideLayout.ConfirmCard));
         Controls.Label(scene, card + ".title", card, Layout.ConfirmTitle, "Выйти в меню?", Palette.CardText);
         Controls.Label(scene, card + ".text", card, Layout.ConfirmText, Warning, Palette.CardText);
         Controls.Secondary(scene, id + ".stay", card, Layout.ConfirmSafe, "Остаться", Layout.BodyText, Controls.Safe,

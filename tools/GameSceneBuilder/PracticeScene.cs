@@ -44,29 +44,30 @@ public static class PracticeScene
         foreach (var question in questions)
             scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. GameLogic.SideFields(question)]));
 
-        scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background));
-        Controls.Label(scene, "practice.title", Ids.Canvas, Layout.Status, "Работа над ошибками", Palette.Accent, "left");
-        Controls.Label(scene, Left, Ids.Canvas, Layout.PracticeLeft, "", Palette.Card, "right");
-        Controls.Label(scene, Step, Ids.Canvas, Layout.PracticeStep, "", Palette.Card, "right");
-        Controls.Secondary(scene, Ids.Menu, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, Leave);
-        Controls.Label(scene, "practice.note", Ids.Canvas, Layout.PracticeNote, "Без жизней и без рекорда", Palette.Card, "left");
+        scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background).Wide(Layout.WideScreen));
+        Controls.Label(scene, "practice.title", Ids.Canvas, Layout.Status, "Работа над ошибками", Palette.Accent, "left", WideLayout.Status);
+        Controls.Label(scene, Left, Ids.Canvas, Layout.PracticeLeft, "", Palette.Card, "right", WideLayout.PracticeLeft);
+        Controls.Label(scene, Step, Ids.Canvas, Layout.PracticeStep, "", Palette.Card, "right", WideLayout.PracticeStep);
+        Controls.Secondary(scene, Ids.Menu, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, Leave).Wide(WideLayout.MenuButton);
+        Controls.Label(scene, "practice.note", Ids.Canvas, Layout.PracticeNote, "Без жизней и без рекорда", Palette.Card, "left", WideLayout.PracticeNote);
 
-        scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions));
+        scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions).Wide(WideLayout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question, Wiring);
 
         Card(scene, Empty, "Ошибок нет", EmptyText, "Играть", Leave);
         Card(scene, Finished, "Готово!", "", "Играть", Leave);
+        WideCheck.Run(scene);
         return scene.ToJson();
     }
 
     /// <summary>A card over the question's place, with a way to a game and a way back to the menu.</summary>
     private static void Card(SceneDocument scene, string id, string title, string text, string play, BindingEntry leave)
     {
-        scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12));
-        Controls.Label(scene, id + ".title", id, Layout.IntroTitle, title, Palette.CardText);
-        Controls.Label(scene, id == Finished ? Summary : id + ".text", id, Layout.IntroRules, text, Palette.CardText);
-        Controls.Primary(scene, id + ".play", id, Layout.PlainStart, play, Layout.BodyText, Controls.Proceed, Play);
-        Controls.Secondary(scene, id + ".menu", id, Layout.RankStart, "В меню", Layout.BodyText, Controls.Back, leave);
+        scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Card).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12).Wide(WideLayout.Card));
+        Controls.Label(scene, id + ".title", id, Layout.IntroTitle, title, Palette.CardText, wide: WideLayout.IntroTitle);
+        Controls.Label(scene, id == Finished ? Summary : id + ".text", id, Layout.IntroRules, text, Palette.CardText, wide: WideLayout.IntroRules);
+        Controls.Primary(scene, id + ".play", id, Layout.PlainStart, play, Layout.BodyText, Controls.Proceed, Play).Wide(WideLayout.PlainStart);
+        Controls.Secondary(scene, id + ".menu", id, Layout.RankStart, "В меню", Layout.BodyText, Controls.Back, leave).Wide(WideLayout.RankStart);
     }
 }

@@ -46,7 +46,7 @@ try
     Write(Path.Combine(folder, HandbookScene.Name + ".json"), HandbookScene.Build(questions));
     return 0;
 }
-catch (BankException error)
+catch (Exception error) when (error is BankException or LayoutException)
 {
     Console.Error.WriteLine(error.Message);
     return 1;

@@ -106,6 +106,11 @@ public static class QuestionBank
             if (!box.Fits(text))
                 throw Fail(field, $"too long for its place on the card: takes {box.LinesFor(text)} lines {box.Rect.Width} px wide at size {box.Size}, {box.Lines} fit");
         }
+        foreach (var (field, text, box) in WideLayout.TextsOf(result))
+        {
+            if (!box.FitsWide(text))
+                throw Fail(field, $"too long for its place on the wide screen: takes {box.LinesFor(text)} lines {box.Rect.Width} px wide at size {box.Size}, {box.Lines} fit without shrinking under {TextBox.WideLeast}");
+        }
         return result;
     }
 

@@ -4,7 +4,7 @@ namespace Taiga.GameSceneBuilder;
 /// One question's panel: topic, question, the two answer buttons (both ways round: the question's side deal shows
 /// the right one on top or below, the bank's side until it deals) and the two reaction objects, declared last so they are drawn over the answers. A reaction marks both answers in
 /// place (the one chosen and the right one) with plates laid over the buttons, which so take no more presses, and
-/// shows the explanation under them with the button to the next question.
+/// shows the explanation (under them when tall, beside the card when wide) with the button to the next question.
 /// </summary>
 public static class QuestionCard
 {
@@ -14,6 +14,10 @@ public static class QuestionCard
     public const string OtherOne = "Неверный вариант";
 
     private static readonly BindingEntry Answered = new(Ids.Run, "Answered", "QuizRun");
+
+    // The places of the upper and the lower answer, and of the marks laid over them, in each arrangement.
+    private static readonly (Box, Box) Upper = (Layout.FirstAnswer, WideLayout.FirstAnswer);
+    private static readonly (Box, Box) Lower = (Layout.SecondAnswer, WideLayout.SecondAnswer);
 
     /// <summary>The game's calls: the quiz first, then the run, the history, the streak and the quick way on.</summary>
     public static readonly CardWiring Game = new(
@@ -32,9 +36,10 @@ public static class QuestionCard
         ArgumentNullException.ThrowIfNull(wiring);
         var n = question.Number;
         var panel = Ids.Panel(n);
-        scene.Add(new SceneObjectEntry(panel, Ids.Questions, new Box(0, 0, Layout.Card.Width, Layout.Card.Height)).Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12));
+        scene.Add(new SceneObjectEntry(panel, Ids.Questions, new Box(0, 0, Layout.Card.Width, Layout.Card.Height))
+            .Inactive().Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 12).Wide(WideLayout.Panel));
         Controls.Label(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Forest);
-        Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText);
+        Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText, wide: WideLayout.QuestionText);
 
         var right = wiring.Right(n);
         var wrong = wiring.Wrong(n);
@@ -47,14 +52,14 @@ public static class QuestionCard
             if (correctFirst != question.CorrectFirst)
                 sides.Inactive();
             var (top, bottom) = correctFirst ? ((question.Correct, right), (question.Wrong, wrong)) : ((question.Wrong, wrong), (question.Correct, right));
-            Answer(scene, Ids.Answer(n, 1, correctFirst), sides.Id, Layout.FirstAnswer, Controls.FirstChoice, top.Item1, top.Item2);
-            Answer(scene, Ids.Answer(n, 2, correctFirst), sides.Id, Layout.SecondAnswer, Controls.SecondChoice, bottom.Item1, bottom.Item2);
+            Answer(scene, Ids.Answer(n, 1, correctFirst), sides.Id, Upper, Controls.FirstChoice, top.Item1, top.Item2);
+            Answer(scene, Ids.Answer(n, 2, correctFirst), sides.Id, Lower, Controls.SecondChoice, bottom.Item1, bottom.Item2);
         }
 
         var missed = Reaction(scene, Ids.Wrong(n), panel, "wrong");
         foreach (var correctFirst in new[] { true, false })
         {
-            var (rightBox, wrongBox) = correctFirst ? (Layout.FirstAnswer, Layout.SecondAnswer) : (Layout.SecondAnswer, Layout.FirstAnswer);
+            var (rightBox, wrongBox) = correctFirst ? (Upper, Lower) : (Lower, Upper);
             var marks = Marks(scene, Ids.Sides(missed, correctFirst), missed, correctFirst == question.CorrectFirst);
             Mark(scene, Ids.Picked(marks), marks, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
             Mark(scene, Ids.Other(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
@@ -64,7 +69,7 @@ public static class QuestionCard
         var hit = Reaction(scene, Ids.Right(n), panel, "right");
         foreach (var correctFirst in new[] { true, false })
         {
-            var (rightBox, wrongBox) = correctFirst ? (Layout.FirstAnswer, Layout.SecondAnswer) : (Layout.SecondAnswer, Layout.FirstAnswer);
+            var (rightBox, wrongBox) = correctFirst ? (Upper, Lower) : (Lower, Upper);
             var marks = Marks(scene, Ids.Sides(hit, correctFirst), hit, correctFirst == question.CorrectFirst);
             Mark(scene, Ids.Picked(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
             Mark(scene, Ids.Other(marks), marks, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
@@ -81,9 +86,9 @@ public static class QuestionCard
         return id;
     }
 
-    private static void Answer(SceneDocument scene, string id, string panel, Box rect, string[] keys, string text, BindingEntry[] onClick)
+    private static void Answer(SceneDocument scene, string id, string panel, (Box Tall, Box Wide) rect, string[] keys, string text, BindingEntry[] onClick)
     {
-        scene.Add(new SceneObjectEntry(id, panel, rect).Image(Palette.Primary, Layout.Radius).Button(keys, onClick));
+        scene.Add(new SceneObjectEntry(id, panel, rect.Tall).Image(Palette.Primary, Layout.Radius).Button(keys, onClick).Wide(rect.Wide));
         Controls.Label(scene, id + ".label", id, Layout.AnswerText, text, Palette.PrimaryText, "left");
     }
 
@@ -93,14 +98,15 @@ public static class QuestionCard
         scene.Add(new SceneObjectEntry(id, panel, new Box(0, 0, Layout.Card.Width, Layout.Card.Height))
             .Inactive()
             .Clip(sound, 1f)
-            .Appear(0.15f));
+            .Appear(0.15f)
+            .Wide(WideLayout.Panel));
         return id;
     }
 
     /// <summary>A plate over an answer button: what the answer was, then the answer itself.</summary>
-    private static void Mark(SceneDocument scene, string id, string reaction, Box over, string tint, string tagColor, string textColor, string tag, string text)
+    private static void Mark(SceneDocument scene, string id, string reaction, (Box Tall, Box Wide) over, string tint, string tagColor, string textColor, string tag, string text)
     {
-        scene.Add(new SceneObjectEntry(id, reaction, over).Image(tint, Layout.Radius));
+        scene.Add(new SceneObjectEntry(id, reaction, over.Tall).Image(tint, Layout.Radius).Wide(over.Wide));
         Controls.Label(scene, id + ".tag", id, Layout.MarkTag, tag, tagColor, "left");
         Controls.Label(scene, id + ".text", id, Layout.Fitted(Layout.MarkText, text), text, textColor, "left");
     }
@@ -108,9 +114,10 @@ public static class QuestionCard
     private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation, BindingEntry[] next)
     {
         var box = reaction + ".why";
-        scene.Add(new SceneObjectEntry(box, reaction, Layout.ExplanationBox).Image(Palette.Note, 20));
-        Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left");
-        Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left");
-        Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed, next);
+        scene.Add(new SceneObjectEntry(box, reaction, Layout.ExplanationBox).Image(Palette.Note, 20).Wide(WideLayout.ExplanationBox));
+        Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left", WideLayout.Verdict);
+        Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left",
+            Layout.Fitted(WideLayout.Explanation, explanation));
+        Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed, next).Wide(WideLayout.NextButton);
     }
 }

@@ -17,6 +17,11 @@ public sealed class SceneDocument(string name, string? backdrop = null)
     private readonly List<SceneObjectEntry> objects = [];
     private readonly HashSet<string> ids = new(StringComparer.Ordinal);
 
+    public string Name => name;
+
+    /// <summary>The objects in file order, parents before their children.</summary>
+    public IReadOnlyList<SceneObjectEntry> Objects => objects;
+
     /// <summary>Adds an object; parents must be added before their children, as the scene loader requires.</summary>
     public SceneObjectEntry Add(SceneObjectEntry entry)
     {

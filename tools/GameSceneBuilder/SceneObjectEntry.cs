@@ -20,6 +20,14 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
 
     public string Id => id;
 
+    public string? Parent => parent;
+
+    /// <summary>Its place in the tall arrangement, in its parent's frame; none when it fills its parent.</summary>
+    public Box? Rect => rect;
+
+    /// <summary>The text it shows as written in the file, and its size; none without a text.</summary>
+    public (string Value, int Size)? Label { get; private set; }
+
     /// <summary>Its place in the wide arrangement, when that differs from its rect.</summary>
     public Box? WideRect => wide;
 
@@ -39,6 +47,7 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     public SceneObjectEntry Text(string value, int size, string color, string align = "center")
     {
         text = new JsonObject { ["value"] = value, ["size"] = size, ["color"] = color, ["align"] = align };
+        Label = (value, size);
         return this;
     }
 

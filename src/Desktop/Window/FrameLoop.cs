@@ -95,6 +95,14 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
             driver.Frame(frameInput);
+            // A scene loaded in this frame may have no wide arrangement, or gain one: it is laid out again, drawn and
+            // reported as the next frame lays it out, never in the arrangement of the scene it replaced.
+            box = window.Fit(world.CanBeWide);
+            if (box.Wide != world.Wide)
+            {
+                world.Wide = box.Wide;
+                driver.Refresh();
+            }
             audio.Follow(world);
             while (unopened.TryDequeue(out var url))
             {

@@ -35,6 +35,13 @@ internal static class HeadlessRun
             box = Letterbox.Fit(width, height, world.CanBeWide);
             world.Wide = box.Wide;
             driver.Frame(scripted is null ? idle : scripted.Add(idle, world.FrameCount + 1));
+            // As in the window: a scene loaded in this frame is laid out and reported in its own arrangement.
+            box = Letterbox.Fit(width, height, world.CanBeWide);
+            if (box.Wide != world.Wide)
+            {
+                world.Wide = box.Wide;
+                driver.Refresh();
+            }
             status?.Write(world, driver.Layers, box, new StatusFile.Window(width, height, false, world.Services.Audio.Volume, null));
             if (options.Frames is null)
                 Thread.Sleep(frame);

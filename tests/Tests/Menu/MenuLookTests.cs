@@ -10,20 +10,26 @@ using Xunit;
 
 namespace Taiga.Tests.Menu;
 
-/// <summary>What the player sees of the menu and the house ad: texts that fit, colours that read, keys that reach.</summary>
+/// <summary>
+/// What the player sees of the menu, its views and the house ad, tall and in a window wider than tall: texts that fit,
+/// colours that read, keys that reach.
+/// </summary>
 public sealed class MenuLookTests
 {
     private static readonly Lazy<GlyphMetrics> Font = new(() =>
         GlyphMetrics.FromFontFile(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", TaigaGame.FontFile), FontCharacters.All));
 
-    /// <summary>The menu with every panel open and the house ad over it, every object at its full size.</summary>
-    private static MenuScene Everything(int best)
+    /// <summary>The menu with every panel open, the progress view, the handbook and the house ad over it, every object at its full size.</summary>
+    private static MenuScene Everything(int best, bool wide = false)
     {
-        var menu = new MenuScene(best);
+        var menu = new MenuScene(best, wide);
         var host = menu.Host;
+        host.Get<Popup>("views").Show("progress");
+        host.Get<Popup>("views").Show("handbook");
+        host.Get<MainController>("controller").ShowArdelAd();
+        host.Frames(1);
         foreach (var entity in host.World.AllEntities().Where(e => !e.ActiveSelf).ToList())
             entity.SetActive(true);
-        host.Get<MainController>("controller").ShowArdelAd();
         host.Frames(1);
         foreach (var entity in host.World.AllEntities())
             entity.Node.LocalScale = Vector3.One;
@@ -33,12 +39,16 @@ public sealed class MenuLookTests
     private static IEnumerable<SceneLayout> Layers(MenuScene menu) => menu.Host.World.Layers.Select(l => SceneLayout.Build(l.Roots));
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(15)]
-    [InlineData(100)]
-    public void Every_text_fits_its_box_at_its_own_size_beside_the_key_hint_and_inside_its_card(int best)
+    [InlineData(0, false)]
+    [InlineData(15, false)]
+    [InlineData(100, false)]
+    [InlineData(0, true)]
+    [InlineData(15, true)]
+    [InlineData(100, true)]
+    public void Every_text_fits_its_box_at_its_own_size_beside_the_key_hint_and_inside_its_card(int best, bool wide)
     {
-        using var menu = Everything(best);
+        using var menu = Everything(best, wide);
+        Assert.Equal(wide, menu.Host.World.Wide);
         var faults = new List<string>();
         foreach (var layout in Layers(menu))
         {

@@ -11,7 +11,8 @@ namespace Taiga.Tests.Menu;
 /// The game's real menu (build index 0) in a headless host, played as the window plays it, through the game's own
 /// frame driver: keys and the pointer go to the topmost layer as laid out now, their clicks and scrollbar moves run
 /// between frames, and the pointer counts as held for the scene only while no overlay is open. Positions are in
-/// design pixels of the 720 × 1280 screen.
+/// design pixels of the 720 × 1280 screen, or of the 1536 × 864 one for a menu played in a window wider than tall,
+/// which, as the window does, is laid out wide whenever every layer shown has a wide arrangement.
 /// </summary>
 internal sealed class MenuScene : IDisposable
 {
@@ -20,17 +21,21 @@ internal sealed class MenuScene : IDisposable
     public static readonly string[] Pages = ["play", "library", "apps", "settings"];
 
     private readonly FrameDriver driver;
+    private readonly bool wideWindow;
     private float x = -1f;
     private float y = -1f;
 
-    public MenuScene(int best = 0)
+    public MenuScene(int best = 0, bool wide = false)
     {
         if (best != 0)
             Prefs.SetInt("score4", best);
+        wideWindow = wide;
         var pointer = new RaylibPointer();
         Host = new HeadlessHost(TestGame.Options with { Prefs = Prefs, Pointer = pointer });
         Host.Clock.FrameTime = Frame;
-        Host.Load(0).Frames(1);
+        Host.Load(0);
+        Host.World.Wide = wide && Host.World.CanBeWide;
+        Host.Frames(1);
         driver = new FrameDriver(Host.World, pointer);
     }
 
@@ -96,7 +101,11 @@ internal sealed class MenuScene : IDisposable
     {
         var idle = InputFrame.Idle(x, y);
         for (var i = (int)MathF.Ceiling(seconds / Frame); i > 0; i--)
+        {
+            Fit();
             driver.Frame(idle);
+            Fit();
+        }
         return this;
     }
 
@@ -106,8 +115,20 @@ internal sealed class MenuScene : IDisposable
     {
         (x, y) = (input.X, input.Y);
         // A test may have run frames through the host itself: the input meets the layers as they stand now.
+        Fit();
         driver.Refresh();
         driver.Frame(input);
+        Fit();
         return this;
+    }
+
+    /// <summary>Lays the layers out in the arrangement the window would pick for them now, as it does before and after each frame.</summary>
+    private void Fit()
+    {
+        var wide = wideWindow && Host.World.CanBeWide;
+        if (wide == Host.World.Wide)
+            return;
+        Host.World.Wide = wide;
+        driver.Refresh();
     }
 }

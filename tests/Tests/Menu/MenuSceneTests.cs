@@ -123,10 +123,12 @@ public sealed class MenuSceneTests
         Assert.Equal(page, menu.LitPage);
     }
 
-    [Fact]
-    public void A_click_on_a_page_button_glides_there()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_on_a_page_button_glides_there(bool wide)
     {
-        using var menu = new MenuScene();
+        using var menu = new MenuScene(wide: wide);
 
         menu.ClickOn("toSettings").Wait(1.5f);
 
@@ -351,10 +353,12 @@ public sealed class MenuSceneTests
         Assert.Contains(says, menu.Text(row + ".label"), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_keyboard_alone_reaches_every_row_of_the_reading_list_scrolling_it_down()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_keyboard_alone_reaches_every_row_of_the_reading_list_scrolling_it_down(bool wide)
     {
-        using var menu = new MenuScene();
+        using var menu = new MenuScene(wide: wide);
         menu.Press("2").Press("Enter");
         var rows = menu.Host.Find("libraryList.rows").Children;
         Assert.Equal(ReadingRows.Count(), rows.Count);

@@ -5,11 +5,16 @@ using Xunit;
 
 namespace Taiga.Tests.Quiz;
 
-/// <summary>On every screen of the game, each button the player can reach has a key whose hint it shows, and every text in view fits its box.</summary>
+/// <summary>
+/// On every screen of the game, in either arrangement, each button the player can reach has a key whose hint it
+/// shows, and every text in view fits its box (when wide, without being drawn under the wide screen's least size).
+/// </summary>
 public sealed class EveryScreenTests
 {
-    [Fact]
-    public void Every_screen_can_be_played_by_keyboard_and_its_texts_fit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_screen_can_be_played_by_keyboard_and_its_texts_fit(bool wide)
     {
         var screens = new List<string>();
         var problems = new List<string>();
@@ -36,12 +41,12 @@ public sealed class EveryScreenTests
             {
                 var r = player.Game.Host.Find(id).Rect;
                 var box = new TextBox(new Box((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height), (int)text.FontSize);
-                if (!box.Fits(text.Text))
+                if (!(wide ? box.FitsWide(text.Text) : box.Fits(text.Text)))
                     problems.Add($"{screen}: '{id}' \"{text.Text}\" needs {box.LinesFor(text.Text)} lines {r.Width:0} px wide, {box.Lines} fit");
             }
         }
 
-        using (var player = new GamePlayer(best: 5))
+        using (var player = Player(5))
         {
             Check(player, "start card, best 5");
             player.Press("Space");
@@ -68,7 +73,7 @@ public sealed class EveryScreenTests
             player.WaitTillReady();
             Check(player, "game over");
         }
-        using (var player = new GamePlayer())
+        using (var player = Player(null))
         {
             player.Press("Space");
             player.Answer(right: false);
@@ -77,7 +82,7 @@ public sealed class EveryScreenTests
             player.WaitTillReady();
             Check(player, "game over with no record, far from the next rank");
         }
-        using (var player = new GamePlayer(best: 45))
+        using (var player = Player(45))
         {
             Check(player, "start card, lives by rank");
             player.Press("2");
@@ -95,5 +100,12 @@ public sealed class EveryScreenTests
 
         Assert.Equal(12, screens.Count);
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+
+        GamePlayer Player(int? best)
+        {
+            var player = new GamePlayer(best);
+            player.Game.Host.World.Wide = wide;
+            return player;
+        }
     }
 }
