@@ -64,6 +64,9 @@ public sealed class SceneTextFitTests
             var area = LabelArea.Of(layout, i, Font.Measure);
             var size = text.FontSize * item.Scale;
             var block = TextLayout.Fit(text.Text, size, area.Width, area.Height, Font.Measure);
+            // A text a strip's view hides whole (a side page of the carousel at rest) is not read.
+            if (wide && item.Clip is { } clip && Rects.Intersect(clip, item.Rect) is { Width: <= 0f } or { Height: <= 0f })
+                continue;
             var where = $"'{item.Entity.Id}' ({text.FontSize:0} px in {area.Width:0}×{area.Height:0}): \"{text.Text}\" is drawn at {block.Size:0.#} px in {block.Lines.Count} line(s)";
             if (!block.Fits || block.Size < size * TextLayout.ShrinkStep - 0.01f)
                 problems.Add(where);
