@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the README's screenshots with the game's own --screenshot: the menu, a question and the answer's feedback;
 # the same two in the wide arrangement, and a run played by keys to its end there; then, after three short runs
-# played headless by keys, the progress view, the handbook and the practice run.
+# played headless by keys, the progress view, the handbook, the practice run and the wide menu.
 # Needs an X server; without DISPLAY it starts Xvfb on a free display for the run.
 #   bash tools/screenshots.sh [OUTPUT_FOLDER]   (default docs/screenshots)
 set -euo pipefail
@@ -43,4 +43,5 @@ done
 "${game[@]}" --keys "P@30" --frames 70 --screenshot "$out/progress.png"
 "${game[@]}" --keys "2@10,S@60" --frames 100 --screenshot "$out/handbook.png"
 "${game[@]}" --scene 2 --keys "1@20" --frames 60 --screenshot "$out/practice.png"
-echo "wrote $out/menu.png, question.png, answer.png, wide-question.png, wide-game-over.png, progress.png, handbook.png and practice.png"
+"${wide[@]}" --frames 60 --screenshot "$out/wide-menu.png"
+echo "wrote $out/menu.png, question.png, answer.png, wide-question.png, wide-game-over.png, progress.png, handbook.png, practice.png and wide-menu.png"

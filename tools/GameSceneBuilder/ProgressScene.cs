@@ -63,11 +63,11 @@ public static class ProgressScene
             .Chart("rows", Palette.Primary, Palette.Accent, Palette.Faded, gap: 10, radius: 6));
         var below = RowTop + row * topics.Count + 8;
         Controls.Label(scene, "progress.weakest", Charts, new TextBox(new Box(32, below, 608, 40), Layout.SmallText), "", Palette.CardText, "left")
-            .Wide(new Box(WideRight, 412, WideRightWidth, 72));
+            .Wide(new Box(WideRight, 472, WideRightWidth, 72));
         Controls.Label(scene, "progress.runs.caption", Charts, new TextBox(new Box(32, below + 56, 608, 40), Layout.SmallText), "", Palette.CardText, "left")
             .Wide(new Box(WideRight, 96, WideRightWidth, 40));
         scene.Add(new SceneObjectEntry(RunChart, Charts, new Box(40, below + 100, 592, 100))
-            .Wide(new Box(WideRight + 8, 144, WideRightWidth - 16, 240))
+            .Wide(new Box(WideRight + 8, 144, WideRightWidth - 16, 300))
             .Chart("columns", Palette.Primary, Palette.Accent, Palette.Faded, gap: 8, outline: true, radius: 4, slots: Taiga.Progress.ProgressView.RunsShown));
 
         Controls.Primary(scene, "progress.practice", Card, new Box(32, 1044, 608, 64), "Работа над ошибками", Layout.BodyText, ["R"],
