@@ -25,11 +25,32 @@ public sealed class SceneTextFitTests
         return data;
     }
 
+    /// <summary>The scale of the wide screen in the smallest landscape window the game is made for, 900×600.</summary>
+    private static readonly float SmallWideScale = Letterbox.Fit(900, 600).Scale;
+
+    /// <summary>The smallest text a player should have to read there, in window pixels.</summary>
+    private const float SmallestPixels = 14f;
+
+    public static TheoryData<string, bool> SceneFilesBothWays()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var file in Directory.GetFiles(Scenes, "*.json").Order(StringComparer.Ordinal))
+        {
+            if (Path.GetFileName(file) == "build.json")
+                continue;
+            data.Add(Path.GetFileName(file), false);
+            data.Add(Path.GetFileName(file), true);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(SceneFiles))]
-    public void Every_text_fits_its_box_at_its_size_or_one_step_smaller_clear_of_its_key_hint(string file)
+    [MemberData(nameof(SceneFilesBothWays))]
+    public void Every_text_fits_its_box_at_its_size_or_one_step_smaller_clear_of_its_key_hint(string file, bool wide)
     {
         using var host = TestGame.Host().LoadFile(Path.Combine(Scenes, file));
+        Assert.True(!wide || host.World.CanBeWide, $"{file} has no wide arrangement: no object has a wide rect");
+        host.World.Wide = wide;
         // Everything shown at once: only the sizes matter here, not what covers what.
         foreach (var entity in host.World.AllEntities().ToList())
             entity.SetActive(true);
@@ -43,11 +64,19 @@ public sealed class SceneTextFitTests
             var area = LabelArea.Of(layout, i, Font.Measure);
             var size = text.FontSize * item.Scale;
             var block = TextLayout.Fit(text.Text, size, area.Width, area.Height, Font.Measure);
+            // A text a strip's view hides whole (a side page of the carousel at rest) is not read.
+            if (wide && item.Clip is { } clip && Rects.Intersect(clip, item.Rect) is { Width: <= 0f } or { Height: <= 0f })
+                continue;
+            var where = $"'{item.Entity.Id}' ({text.FontSize:0} px in {area.Width:0}×{area.Height:0}): \"{text.Text}\" is drawn at {block.Size:0.#} px in {block.Lines.Count} line(s)";
             if (!block.Fits || block.Size < size * TextLayout.ShrinkStep - 0.01f)
-                problems.Add($"'{item.Entity.Id}' ({text.FontSize:0} px in {area.Width:0}×{area.Height:0}): \"{text.Text}\" is drawn at {block.Size:0.#} px in {block.Lines.Count} line(s)");
+                problems.Add(where);
+            else if (wide && block.Size * SmallWideScale < SmallestPixels - 0.01f)
+                problems.Add($"{where}, {block.Size * SmallWideScale:0.#} px in a 900×600 window");
+            if (wide && item.Button is { Keys.Count: > 0 } && KeyBadge.FontSize * item.Scale * SmallWideScale < SmallestPixels - 0.01f)
+                problems.Add($"'{item.Entity.Id}': its key hint is drawn at {KeyBadge.FontSize * item.Scale * SmallWideScale:0.#} px in a 900×600 window");
         }
 
-        Assert.True(problems.Count == 0, $"{file}: {problems.Count} text(s) do not fit:\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"{file} ({(wide ? "wide" : "tall")}): {problems.Count} text(s) do not fit:\n" + string.Join("\n", problems));
     }
 
     [Fact]
