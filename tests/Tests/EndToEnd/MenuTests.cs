@@ -6,17 +6,21 @@ namespace Taiga.Tests.EndToEnd;
 /// The menu's parts in a real window: the carousel swiped by dragging and by its page buttons, clicked and by their
 /// keys (its centred indicator drawn amber), the sound toggle, each panel opened and closed, and links pressed (an
 /// xdg-open stand-in writes down the address). Each part is brought into view as a player would: its page first,
-/// the panel that holds it next.
+/// the panel that holds it next; in the default window, and in one wider than tall, where the menu is laid out wide.
 /// </summary>
 public sealed class MenuTests
 {
-    [WindowFact]
-    public void The_carousel_sound_toggle_panels_and_links_answer_the_mouse_and_the_keys()
+    [WindowTheory]
+    [InlineData(null)]
+    [InlineData("1200x700")]
+    public void The_carousel_sound_toggle_panels_and_links_answer_the_mouse_and_the_keys(string? size)
     {
         var screens = new Screens();
         var scene = screens.Menu;
         var palette = PaletteColours.Load(E2ePaths.Assets);
-        using var game = RunningGame.Start(nameof(MenuTests), null);
+        using var game = size is null
+            ? RunningGame.Start(nameof(MenuTests), null)
+            : RunningGame.Start($"{nameof(MenuTests)}-{size}", null, "--size", size);
         var player = new Player(game, screens, keyboard: false);
         var pages = Screens.PageButtons(scene);
         var pageRoots = scene.Children(Screens.Carousel(scene).Id).ToList();
@@ -74,6 +78,7 @@ public sealed class MenuTests
 
         Centred(0, "carousel-first");
         var box = game.WaitFor(s => s.DrawnToFit, "the scene").Letterbox;
+        Assert.Equal(size is not null, box.Wide);
         var strip = Screens.Carousel(scene).DesignRect(box.Wide)!.Value;
         var (fromX, fromY) = box.ToWindow(strip.X + strip.Width * 0.8f, strip.Y + strip.Height / 2);
         var (toX, toY) = box.ToWindow(strip.X + strip.Width * 0.2f, strip.Y + strip.Height / 2);

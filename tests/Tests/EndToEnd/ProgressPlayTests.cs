@@ -1,4 +1,5 @@
 using Taiga.GameSceneBuilder;
+using Xunit;
 
 namespace Taiga.Tests.EndToEnd;
 
@@ -53,13 +54,17 @@ public sealed class ProgressPlayTests
         game.WaitFor(s => s.Overlays.Contains(HandbookScene.Name) && s.HasText(asked.WhyCorrect) && s.HasText("Ответ: " + asked.Correct), "the handbook with the explanation just read");
     }
 
-    [WindowFact]
-    public void By_the_mouse_in_a_resized_window_the_progress_view_and_the_handbook_open_and_close()
+    [WindowTheory]
+    [InlineData(700, 900)]
+    [InlineData(1000, 640)]
+    public void By_the_mouse_in_a_resized_window_the_progress_view_and_the_handbook_open_and_close(int width, int height)
     {
         var screens = new Screens();
-        using var game = RunningGame.Start(nameof(ProgressPlayTests) + "Mouse", null, "--seed", "12");
+        using var game = RunningGame.Start(nameof(ProgressPlayTests) + $"Mouse-{width}x{height}", null, "--seed", "12");
         game.WaitFor(screens.OnMenu, "the menu");
-        game.Resize(700, 900);
+        game.Resize(width, height);
+        // Wider than tall, the menu and both views over it are laid out wide.
+        var wide = width > height;
 
         // A button of a gliding page moves every frame: it is clicked once it has kept still a while.
         StatusButton Still(string id)
@@ -77,13 +82,13 @@ public sealed class ProgressPlayTests
         }
 
         game.Click(Still("play.progress"));
-        game.WaitFor(s => s.Overlays.Contains(ProgressScene.Name) && s.HasText("Изучено: 0 из 80"), "the progress view");
+        game.WaitFor(s => s.Overlays.Contains(ProgressScene.Name) && s.HasText("Изучено: 0 из 80") && s.Letterbox.Wide == wide, "the progress view");
         game.Click(Still("progress.close"));
         game.WaitFor(screens.OnMenu, "the menu after the progress view");
 
         game.Click(Still("toLibrary"));
         game.Click(Still("library.handbook"));
-        game.WaitFor(s => s.Overlays.Contains(HandbookScene.Name) && s.HasText(HandbookScene.EmptyText), "the empty handbook");
+        game.WaitFor(s => s.Overlays.Contains(HandbookScene.Name) && s.HasText(HandbookScene.EmptyText) && s.Letterbox.Wide == wide, "the empty handbook");
         game.Click(Still("handbook.close"));
         game.WaitFor(screens.OnMenu, "the menu after the handbook");
     }
