@@ -236,6 +236,7 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
             if (Array.IndexOf(ObjectKeys, property.Name) < 0 && !Elements.ContainsKey(property.Name))
                 throw Fail(property.Name, "unknown key");
         }
+        RefuseRepeatedKeys(element, "");
 
         var name = element.TryGetProperty("name", out var nameValue) ? String(nameValue, "name") : id;
         var active = !element.TryGetProperty("active", out var activeValue) || Bool(activeValue, "active");
@@ -276,6 +277,28 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
         }
         if (element.TryGetProperty("components", out var list))
             ComponentReader.Read(entity, list, this, components);
+    }
+
+    // A key given twice would quietly lose one of its values: the file is refused instead, at the second one.
+    private void RefuseRepeatedKeys(JsonElement value, string path)
+    {
+        if (value.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var item in value.EnumerateArray())
+                RefuseRepeatedKeys(item, $"{path}[{i++}]");
+            return;
+        }
+        if (value.ValueKind != JsonValueKind.Object)
+            return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in value.EnumerateObject())
+        {
+            var field = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
+            if (!seen.Add(property.Name))
+                throw Fail(field, "given twice");
+            RefuseRepeatedKeys(property.Value, field);
+        }
     }
 
     private RectF Rect(JsonElement value, string key)

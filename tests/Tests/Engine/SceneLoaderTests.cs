@@ -16,6 +16,8 @@ public sealed class SceneLoaderTests
         { "unknown object key", """{ "objects": [ { "id": "a", "colour": "#FFFFFF" } ] }""", "object 'a', field 'colour'", "unknown key" },
         { "parent declared later", """{ "objects": [ { "id": "a", "parent": "b" }, { "id": "b" } ] }""", "object 'a', field 'parent'", "no object with id 'b'" },
         { "short rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10] } ] }""", "object 'a', field 'rect'", "4 numbers" },
+        { "key given twice", """{ "objects": [ { "id": "a", "rect": [0, 0, 10, 10], "wide": [0, 0, 20, 20], "wide": [0, 0, 30, 30] } ] }""", "object 'a', field 'wide'", "given twice" },
+        { "element key given twice", """{ "objects": [ { "id": "a", "text": { "value": "x", "size": 24, "size": 30 } } ] }""", "object 'a', field 'text.size'", "given twice" },
         { "short wide rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10, 10], "wide": [0, 0, 10] } ] }""", "object 'a', field 'wide'", "4 numbers" },
         { "wide rect of negative size", """{ "objects": [ { "id": "a", "wide": [0, 0, -10, 10] } ] }""", "object 'a', field 'wide'", "must not be negative" },
         { "bad colour", """{ "objects": [ { "id": "a", "image": { "tint": "green" } } ] }""", "object 'a', field 'image.tint'", "a colour" },
