@@ -99,13 +99,22 @@ public sealed class MenuLookTests
     /// <summary>Keys that reach each state of the menu from its start, and the state of the house ad.</summary>
     private static readonly string[] MenuStates = ["1", "2", "3", "4", "2 Enter", "1 A", "4 B", "4 D", "4 E", "Escape"];
 
-    public static TheoryData<string> States => [.. MenuStates, "ad"];
+    public static TheoryData<string, bool> States()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var wide in new[] { false, true })
+        {
+            foreach (var state in MenuStates.Append("ad"))
+                data.Add(state, wide);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(States))]
-    public void In_every_state_each_button_in_reach_has_a_key_of_its_own_that_reaches_it(string state)
+    public void In_every_state_each_button_in_reach_has_a_key_of_its_own_that_reaches_it(string state, bool wide)
     {
-        using var menu = Reach(state);
+        using var menu = Reach(state, wide);
         var layout = menu.Layout();
         // The pager's dots are for the pointer: the keys 1 to 4 already turn to their pages, by the page buttons.
         var reachable = Reachable(layout).Where(r => !IsDot(r.Entity)).ToList();
@@ -122,14 +131,16 @@ public sealed class MenuLookTests
         Assert.Empty(clashes.Select(g => $"{g.Key}: {string.Join(", ", g.Select(k => k.Id))}"));
     }
 
-    [Fact]
-    public void The_keyboard_alone_reaches_every_button_of_the_menu()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_keyboard_alone_reaches_every_button_of_the_menu(bool wide)
     {
         var reached = new HashSet<string>(StringComparer.Ordinal);
         var all = new HashSet<string>(StringComparer.Ordinal);
         foreach (var state in MenuStates)
         {
-            using var menu = Reach(state);
+            using var menu = Reach(state, wide);
             reached.UnionWith(Reachable(menu.Layout()).Select(r => r.Entity.Id));
             all.UnionWith(menu.Host.World.Layers[0].Roots.SelectMany(Descendants).Where(e => e.GetElement<ButtonElement>() is not null).Select(e => e.Id));
         }
@@ -138,9 +149,9 @@ public sealed class MenuLookTests
         Assert.Equal(all.Where(id => !id.StartsWith("link.", StringComparison.Ordinal)).Order(), reached.Where(id => !id.StartsWith("link.", StringComparison.Ordinal)).Order());
     }
 
-    private static MenuScene Reach(string state)
+    private static MenuScene Reach(string state, bool wide)
     {
-        var menu = new MenuScene();
+        var menu = new MenuScene(wide: wide);
         if (state == "ad")
         {
             menu.Host.Get<MainController>("controller").ShowArdelAd();
