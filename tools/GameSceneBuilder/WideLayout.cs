@@ -16,8 +16,6 @@ public static class WideLayout
 
     public const int RightWidth = 1536 - Margin - Right;
 
-    public static Box Screen => Layout.WideScreen;
-
     // The top bar, in the right column: the rank title and the three counts, then "В меню" and the way to victory.
     // The counts stand a little below the column's top, so that the end banner's rounded corner covers them whole.
     public static readonly TextBox Status = new(new Box(Right, 36, 440, 106), 28);
@@ -60,9 +58,6 @@ public static class WideLayout
     public static readonly TextBox Verdict = new(new Box(24, 14, RightWidth - 48, 48), 36);
     public static readonly TextBox Explanation = new(new Box(24, 68, RightWidth - 48, 152), 30);
 
-    /// <summary>The explanation box on the screen, for what must stand clear of it.</summary>
-    public static Box ExplanationOnScreen => new(Card.X + ExplanationBox.X, Card.Y + ExplanationBox.Y, ExplanationBox.Width, ExplanationBox.Height);
-
     // The start card, in the card's place.
     public static readonly TextBox IntroTitle = new(new Box(32, 32, 608, 88), Layout.Title);
     public static readonly TextBox IntroRules = new(new Box(32, 132, 608, 200), Layout.BodyText);
@@ -100,7 +95,7 @@ public static class WideLayout
     public static readonly TextBox EndStreak = new(EndRow(1), 30);
     public static readonly TextBox EndRank = new(EndRow(2), 30);
 
-    /// <summary>One line at this width (the longest, to the rank «диванный эксперт», takes 628 px).</summary>
+    /// <summary>One line at this width: the longest, to the rank «диванный эксперт», takes 628 px at 26.</summary>
     public static readonly TextBox EndNext = new(EndRow(3), 26);
     public static readonly TextBox EndLearned = new(EndRow(4), 26);
 
@@ -112,6 +107,7 @@ public static class WideLayout
 
     /// <summary>Centred on the title, within the screen.</summary>
     public static readonly Box VictoryBurst = new(0, -20, RightWidth, 144);
+
     /// <summary>Centred on the banner, and narrow enough to leave the record its corner.</summary>
     public static readonly TextBox VictoryTitle = new(new Box(240, 12, 288, 80), Layout.Title);
     public static readonly TextBox VictoryLineText = new(new Box(24, 92, 720, 40), 28);
