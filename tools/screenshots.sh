@@ -35,6 +35,9 @@ wide=(dotnet src/Desktop/bin/Release/net10.0/Taiga.dll --data-dir "$data" --size
 "${wide[@]}" --scene 1 --keys "Space@5,2@40" --frames 75 --screenshot "$out/wide-question.png"
 over="Space@5$(for i in $(seq 0 11); do printf ',1@%d,Space@%d' $((20 + i * 20)) $((30 + i * 20)); done)"
 "${wide[@]}" --scene 1 --keys "$over" --frames 400 --screenshot "$out/wide-game-over.png"
+# The smallest landscape window the game is made for, and the tall game over by the same keys.
+"${wide[@]}" --size 900x600 --scene 1 --keys "Space@5,2@40" --frames 75 --screenshot "$out/wide-900x600.png"
+"${game[@]}" --scene 1 --keys "$over" --frames 400 --screenshot "$out/game-over.png"
 
 keys="Space@5$(for i in $(seq 0 59); do printf ',%s@%d,Space@%d' $((1 + i % 2)) $((20 + i * 20)) $((30 + i * 20)); done)"
 for seed in 1 2 3; do
@@ -44,4 +47,4 @@ done
 "${game[@]}" --keys "2@10,S@60" --frames 100 --screenshot "$out/handbook.png"
 "${game[@]}" --scene 2 --keys "1@20" --frames 60 --screenshot "$out/practice.png"
 "${wide[@]}" --frames 60 --screenshot "$out/wide-menu.png"
-echo "wrote $out/menu.png, question.png, answer.png, wide-question.png, wide-game-over.png, progress.png, handbook.png, practice.png and wide-menu.png"
+echo "wrote $out/menu.png, question.png, answer.png, wide-question.png, wide-game-over.png, wide-900x600.png, game-over.png, progress.png, handbook.png, practice.png and wide-menu.png"
