@@ -1,4 +1,5 @@
 using Taiga.Desktop.Input;
+using Taiga.Desktop.Layout;
 using Taiga.Desktop.Overlays;
 using Taiga.Engine;
 
@@ -40,6 +41,23 @@ internal sealed class FrameDriver
         World.Tick();
         layers.Refill(World);
         return clicks;
+    }
+
+    /// <summary>
+    /// The design screen fitted into a window of this size: wide when the window is wider than tall and every layer
+    /// shown has a wide arrangement. When that turns the arrangement, the layers are laid out again in it, so that
+    /// what is drawn with the box and what takes the next input agree; called before a frame (a resize) and after
+    /// it (a scene or an overlay of the other arrangement came in).
+    /// </summary>
+    public Letterbox Fit(float windowWidth, float windowHeight)
+    {
+        var box = Letterbox.Fit(windowWidth, windowHeight, World.CanBeWide);
+        if (box.Wide != World.Wide)
+        {
+            World.Wide = box.Wide;
+            layers.Refill(World);
+        }
+        return box;
     }
 
     /// <summary>Lays every layer out again, for a world that ran frames or changed without this driver.</summary>

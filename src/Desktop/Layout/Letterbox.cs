@@ -20,10 +20,8 @@ internal readonly record struct Letterbox(float Scale, float OffsetX, float Offs
         return new Letterbox(scale, (windowWidth - width * scale) / 2f, (windowHeight - height * scale) / 2f, wide);
     }
 
-    /// <summary>The design screen this letterbox shows, in design pixels.</summary>
+    /// <summary>The width of the design screen this letterbox shows, in design pixels.</summary>
     public float DesignWidth => Wide ? Design.WideWidth : Design.Width;
-
-    public float DesignHeight => Wide ? Design.WideHeight : Design.Height;
 
     public RectF ToScreen(RectF design) =>
         new(OffsetX + design.X * Scale, OffsetY + design.Y * Scale, design.Width * Scale, design.Height * Scale);

@@ -42,7 +42,7 @@ internal static class FailureScreen
         {
             if (window.CloseRequested || stop.IsRequested || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Space))
                 return;
-            var box = window.Fit(canBeWide: true);
+            var box = Letterbox.Fit(window.Width, window.Height);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             var y = 140f;

@@ -84,9 +84,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 world.AskToClose();
             if (keys.TakeFullscreen())
                 window.ToggleFullscreen();
-            var box = window.Fit(world.CanBeWide);
             // The window's shape picks the arrangement this frame is laid out in.
-            world.Wide = box.Wide;
+            var box = driver.Fit(window.Width, window.Height);
             var frameInput = keys.Read(box);
             // The press this frame answers, timed from the poll that took it (one every PollSeconds at most).
             var answering = frameInput.KeysPressed.Count > 0 ? pressTaken : null;
@@ -95,14 +94,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             if (Scripted is not null)
                 frameInput = Scripted.Add(frameInput, world.FrameCount + 1);
             driver.Frame(frameInput);
-            // A scene loaded in this frame may have no wide arrangement, or gain one: it is laid out again, drawn and
-            // reported as the next frame lays it out, never in the arrangement of the scene it replaced.
-            box = window.Fit(world.CanBeWide);
-            if (box.Wide != world.Wide)
-            {
-                world.Wide = box.Wide;
-                driver.Refresh();
-            }
+            // A scene loaded in this frame is drawn and reported in its own arrangement, never in the one it replaced.
+            box = driver.Fit(window.Width, window.Height);
             audio.Follow(world);
             while (unopened.TryDequeue(out var url))
             {

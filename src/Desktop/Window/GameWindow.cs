@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Taiga.Desktop.Layout;
 using Taiga.Platform;
 
 namespace Taiga.Desktop.Window;
@@ -31,8 +30,7 @@ internal sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>The design screen fitted into the window now: wide when the window is wider than tall and the scenes can be.</summary>
-    public Letterbox Fit(bool canBeWide) => Letterbox.Fit(Width, Height, canBeWide);
+
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -25,23 +25,15 @@ internal static class HeadlessRun
         var scripted = options.Keys.Count > 0 ? new ScriptedKeys(options.Keys) : null;
         // A size asked for picks the arrangement as a window of that size would.
         var (width, height) = options.SizeGiven ? (options.Width, options.Height) : ((int)Design.Width, (int)Design.Height);
-        var box = Letterbox.Fit(width, height, world.CanBeWide);
-        world.Wide = box.Wide;
         var driver = new FrameDriver(world, pointer);
+        var box = driver.Fit(width, height);
         var idle = InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity);
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         while (!world.QuitRequested && !stop.IsRequested && world.Unusable is null && (options.Frames is null || world.FrameCount < options.Frames))
         {
-            box = Letterbox.Fit(width, height, world.CanBeWide);
-            world.Wide = box.Wide;
             driver.Frame(scripted is null ? idle : scripted.Add(idle, world.FrameCount + 1));
             // As in the window: a scene loaded in this frame is laid out and reported in its own arrangement.
-            box = Letterbox.Fit(width, height, world.CanBeWide);
-            if (box.Wide != world.Wide)
-            {
-                world.Wide = box.Wide;
-                driver.Refresh();
-            }
+            box = driver.Fit(width, height);
             status?.Write(world, driver.Layers, box, new StatusFile.Window(width, height, false, world.Services.Audio.Volume, null));
             if (options.Frames is null)
                 Thread.Sleep(frame);

@@ -1,3 +1,4 @@
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
@@ -52,6 +53,23 @@ public sealed class WideArrangementTests
 
         Assert.Equal(shownWide, box.Wide);
         Assert.Equal(shownWide ? 1.25f : 0.84375f, box.Scale, 4);
+    }
+
+    [Fact]
+    public void The_frame_driver_lays_the_layers_out_again_as_soon_as_the_window_turns_the_arrangement()
+    {
+        using var scene = new DesktopScene(Nest);
+        var driver = new FrameDriver(scene.Host.World, new RaylibPointer());
+        var moved = scene.Host.Find("moved");
+
+        var wide = driver.Fit(1920, 1080);
+        // No frame in between: what is drawn with the box and what the next input meets are already wide.
+        Assert.True(wide.Wide && scene.Host.World.Wide);
+        AssertAt([690, 50, 300, 100], driver.Layers.Top.ItemOf(moved)!.Value.Rect);
+
+        var tall = driver.Fit(540, 960);
+        Assert.False(tall.Wide || scene.Host.World.Wide);
+        AssertAt([34, 800, 300, 100], driver.Layers.Top.ItemOf(moved)!.Value.Rect);
     }
 
     [Fact]

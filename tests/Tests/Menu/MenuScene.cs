@@ -125,10 +125,9 @@ internal sealed class MenuScene : IDisposable
     /// <summary>Lays the layers out in the arrangement the window would pick for them now, as it does before and after each frame.</summary>
     private void Fit()
     {
-        var wide = wideWindow && Host.World.CanBeWide;
-        if (wide == Host.World.Wide)
-            return;
-        Host.World.Wide = wide;
-        driver.Refresh();
+        if (wideWindow)
+            driver.Fit(DesignResolution.WideWidth, DesignResolution.WideHeight);
+        else
+            driver.Fit(DesignResolution.Width, DesignResolution.Height);
     }
 }
