@@ -8,6 +8,9 @@ namespace Taiga.Engine.Loading;
 /// </summary>
 internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath, Palette palette)
 {
+    // A key given twice would quietly lose one of its values.
+    private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
+
     public ComponentCatalog Catalog => catalog;
 
     public string AssetsPath => assetsPath;
@@ -27,16 +30,30 @@ internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath, P
         }
 
         JsonDocument document;
+        var repeated = false;
         try
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            document = JsonDocument.Parse(bytes, Strict);
         }
-        catch (JsonException error)
+        catch (JsonException)
         {
-            throw new SceneLoadException($"{file}: not valid JSON at line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}: {error.Message}", error);
+            // The parser refuses a key given twice but says not where: read again allowing it, the scene reader names
+            // the object and the field.
+            try
+            {
+                document = JsonDocument.Parse(bytes, Strict with { AllowDuplicateProperties = true });
+            }
+            catch (JsonException error)
+            {
+                throw new SceneLoadException($"{file}: not valid JSON at line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}: {error.Message}", error);
+            }
+            repeated = true;
         }
 
         using (document)
-            return new SceneReader(this, world, file).Run(document.RootElement);
+        {
+            var scene = new SceneReader(this, world, file) { MayRepeatKeys = repeated }.Run(document.RootElement);
+            return repeated ? throw new SceneLoadException($"{file}: an object gives a key twice") : scene;
+        }
     }
 }

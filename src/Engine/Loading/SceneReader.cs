@@ -27,12 +27,17 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
 
     public World World => world;
 
+    /// <summary>True when the file gives a key twice: its objects are then looked through to say where.</summary>
+    public bool MayRepeatKeys { get; init; }
+
     public ComponentCatalog Catalog => loader.Catalog;
 
     public LoadedScene Run(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw Fail("(root)", "the file must hold a JSON object");
+        if (MayRepeatKeys)
+            RefuseRepeatedKeys(root, "", deep: false);
         var name = Path.GetFileNameWithoutExtension(file);
         Rgba? backdrop = null;
         JsonElement objects = default;
@@ -236,7 +241,8 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
             if (Array.IndexOf(ObjectKeys, property.Name) < 0 && !Elements.ContainsKey(property.Name))
                 throw Fail(property.Name, "unknown key");
         }
-        RefuseRepeatedKeys(element, "");
+        if (MayRepeatKeys)
+            RefuseRepeatedKeys(element, "");
 
         var name = element.TryGetProperty("name", out var nameValue) ? String(nameValue, "name") : id;
         var active = !element.TryGetProperty("active", out var activeValue) || Bool(activeValue, "active");
@@ -279,8 +285,8 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
             ComponentReader.Read(entity, list, this, components);
     }
 
-    // A key given twice would quietly lose one of its values: the file is refused instead, at the second one.
-    private void RefuseRepeatedKeys(JsonElement value, string path)
+    // Only for a file known to give a key twice, to refuse it at the second one with the object and the field.
+    private void RefuseRepeatedKeys(JsonElement value, string path, bool deep = true)
     {
         if (value.ValueKind == JsonValueKind.Array)
         {
@@ -297,7 +303,8 @@ internal sealed class SceneReader(SceneLoader loader, World world, string file)
             var field = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
             if (!seen.Add(property.Name))
                 throw Fail(field, "given twice");
-            RefuseRepeatedKeys(property.Value, field);
+            if (deep)
+                RefuseRepeatedKeys(property.Value, field);
         }
     }
 

@@ -17,6 +17,8 @@ public sealed class SceneLoaderTests
         { "parent declared later", """{ "objects": [ { "id": "a", "parent": "b" }, { "id": "b" } ] }""", "object 'a', field 'parent'", "no object with id 'b'" },
         { "short rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10] } ] }""", "object 'a', field 'rect'", "4 numbers" },
         { "key given twice", """{ "objects": [ { "id": "a", "rect": [0, 0, 10, 10], "wide": [0, 0, 20, 20], "wide": [0, 0, 30, 30] } ] }""", "object 'a', field 'wide'", "given twice" },
+        { "scene key given twice", """{ "objects": [], "objects": [ { "id": "a" } ] }""", "object '(scene)', field 'objects'", "given twice" },
+        { "key given twice in escapes", """{ "objects": [ { "id": "a", "text": { "value": "x", "siz\u0065": 24, "size": 30 } } ] }""", "object 'a', field 'text.size'", "given twice" },
         { "element key given twice", """{ "objects": [ { "id": "a", "text": { "value": "x", "size": 24, "size": 30 } } ] }""", "object 'a', field 'text.size'", "given twice" },
         { "short wide rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10, 10], "wide": [0, 0, 10] } ] }""", "object 'a', field 'wide'", "4 numbers" },
         { "wide rect of negative size", """{ "objects": [ { "id": "a", "wide": [0, 0, -10, 10] } ] }""", "object 'a', field 'wide'", "must not be negative" },
