@@ -81,7 +81,7 @@ public sealed class AnswerLog : Component
     private void End(RunEnding ending, TextLabel? line)
     {
         running = false;
-        store!.History.RunEnded(new RunRecord(DateTimeOffset.UtcNow, Quiz!.VinScore, livesAtStart, ending));
+        store!.History.RunEnded(new RunRecord(Services.Calendar.Now, Quiz!.VinScore, livesAtStart, ending));
         store.Save();
         line?.Text = LearnedLine(learnedThisRun);
     }
