@@ -272,6 +272,18 @@ public sealed class RunningGame : IDisposable
 
     public void MoveTo(int x, int y) => XDo("mousemove", "--window", Window, "--sync", $"{x}", $"{y}");
 
+    /// <summary>
+    /// Clicks the middle of a button with no hold at all: the press and the release sent one after the other in one
+    /// xdotool run (as a touchpad's tap or a remote desktop sends them), without waiting for the game to see either.
+    /// </summary>
+    public void ClickWithoutHold(StatusButton button)
+    {
+        var (x, y) = button.Centre;
+        MoveTo(x, y);
+        XDo("mousedown", "1", "mouseup", "1");
+        Acted = clock.Elapsed;
+    }
+
     /// <summary>Moves the pointer to the window's corner, where it hovers nothing, so that no button is drawn lit.</summary>
     public void MoveAway() => MoveTo(0, 0);
 
