@@ -17,11 +17,14 @@ internal static class DesktopGame
     /// <summary>Frames left out of --frame-stats: the first ones rasterise fonts and load pictures.</summary>
     public const long FrameStatsWarmUp = 120;
 
-    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop, FrontDoor? door = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!GameWindow.DisplayAnswers(log, out var screenHeight))
+        if (!GameWindow.DisplayAnswers(log, out var screen))
             return 1;
+        // The place the window had when the game last ended, unless the command line gives a size.
+        var kept = options.SizeGiven ? null : WindowPlace.Load(dataPath, log);
+        var plan = GameWindow.Plan(options, kept, screen is var (screenWidth, screenHeight) ? (0, 0, screenWidth, screenHeight) : null);
         var assets = GameSetup.AssetsPath;
         var fontPath = Path.Combine(assets, "fonts", TaigaGame.FontFile);
         var audio = new RaylibAudio();
@@ -34,8 +37,8 @@ internal static class DesktopGame
         var clock = new RaylibClock();
         // The loop is made once the window is open; a link pressed before that finds none to tell.
         var loopBox = new StrongBox<FrameLoop?>();
-        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, screenHeight));
-        using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
+        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, plan, screen));
+        using var window = GameWindow.Open(options, kept, plan, dataPath, TaigaGame.WindowTitle, log);
         var prepared = preparing.GetAwaiter().GetResult();
         using var world = prepared.World;
         using var sound = audio;
@@ -63,7 +66,9 @@ internal static class DesktopGame
                 KeyPresses = frames.KeyPresses,
                 Notice = frames.NoticeText,
                 PressToSwap = frames.PressToSwap,
+                FrontRequests = door?.Requests ?? 0,
             }),
+            Door = door,
         };
         Volatile.Write(ref loopBox.Value, loop);
         var ran = loop.Run(options.Frames, options.Screenshot);
@@ -85,7 +90,7 @@ internal static class DesktopGame
     /// cannot be), the font's advances with its bytes (null when they cannot be read: the font book then says why), and
     /// the pixel sizes the first frame will draw at. Nothing here calls Raylib.
     /// </summary>
-    private static Prepared Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, RaylibClock clock, Action<string> linkFailed, string fontPath, int? screenHeight)
+    private static Prepared Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, RaylibClock clock, Action<string> linkFailed, string fontPath, WindowPlace plan, (int Width, int Height)? screen)
     {
         (GlyphMetrics, byte[])? font = null;
         try
@@ -108,7 +113,7 @@ internal static class DesktopGame
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
-            var box = FirstBox(options, screenHeight, scene.HasWide);
+            var box = FirstBox(plan, screen, scene.HasWide);
             world.Wide = box.Wide;
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
@@ -135,13 +140,8 @@ internal static class DesktopGame
     }
 
     /// <summary>The letterbox of the window the game will open, as far as it can be known before it opens.</summary>
-    private static Letterbox FirstBox(GameOptions options, int? screenHeight, bool canBeWide)
-    {
-        var (width, height) = (options.Width, options.Height);
-        if (!options.SizeGiven && screenHeight is { } screen)
-            (width, height) = GameWindow.FitSize(width, height, screen);
-        return Letterbox.Fit(width, height, canBeWide);
-    }
+    private static Letterbox FirstBox(WindowPlace plan, (int Width, int Height)? screen, bool canBeWide) =>
+        plan.Fullscreen && screen is var (width, height) ? Letterbox.Fit(width, height, canBeWide) : Letterbox.Fit(plan.Width, plan.Height, canBeWide);
 
     private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes);
 }

@@ -40,6 +40,9 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     /// <summary>Key presses from the command line, added to the keyboard's at their frames.</summary>
     public ScriptedKeys? Scripted { get; init; }
 
+    /// <summary>Where a second start asks this game to come to the front.</summary>
+    public FrontDoor? Door { get; init; }
+
     /// <summary>Counts what each frame costs, for --frame-stats.</summary>
     public FrameStats? Stats { get; init; }
 
@@ -84,6 +87,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 world.AskToClose();
             if (keys.TakeFullscreen())
                 window.ToggleFullscreen();
+            if (Door?.Take() == true)
+                window.ComeToFront();
             // The window's shape picks the arrangement this frame is laid out in.
             var box = driver.Fit(window.Width, window.Height);
             var frameInput = keys.Read(box);
@@ -144,7 +149,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     {
         while (true)
         {
-            Raylib.PollInputEvents();
+            window.Poll();
             var before = keys.KeyPresses;
             keys.Take();
             if (keys.KeyPresses != before && pressTaken is null)
@@ -163,8 +168,15 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
         var stack = driver.Layers;
         var input = driver.Input;
         var look = FrameSignature.Start(window.Width, window.Height, box);
-        // A window that comes to the front may have been covered: it is drawn again then.
+        // A window that comes to the front may have been covered, and one resized or moved may have lost what it
+        // showed or show it out of place: it is drawn again then.
         look.Add(window.IsFocused ? 1 : 0);
+        look.Add(window.Resizes);
+        var (x, y) = GameWindow.Position();
+        look.Add(x);
+        look.Add(y);
+        look.Add(Raylib.GetRenderWidth());
+        look.Add(Raylib.GetRenderHeight());
         for (var i = 0; i < stack.Count; i++)
         {
             var isTop = i == stack.Count - 1 && sameTop;
