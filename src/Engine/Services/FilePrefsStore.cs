@@ -121,13 +121,16 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
         return true;
     }
 
+    /// <summary>The most a preferences file may hold: a handful of numbers.</summary>
+    public const int ReadLimit = 64 * 1024;
+
     private void Read()
     {
-        if (!File.Exists(FilePath))
-            return;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            if (DataFile.ReadAll(FilePath, ReadLimit) is not { } bytes)
+                return;
+            using var document = JsonDocument.Parse(Json.WithoutBom(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the file does not hold a JSON object");
             foreach (var entry in document.RootElement.EnumerateObject())

@@ -90,7 +90,7 @@ public sealed class HistoryStore
         }
         try
         {
-            return (AnswerHistory.Parse(bytes), false);
+            return (HistoryFormat.Read(bytes), false);
         }
         catch (HistoryFormatException error)
         {
@@ -156,7 +156,7 @@ public sealed class HistoryStore
                 // Taken down before the bytes are made: a change from now on marks it again.
                 pending = false;
             }
-            var bytes = History.ToJson();
+            var bytes = HistoryFormat.Write(History);
             try
             {
                 files.WriteAtomically(FilePath, stream => stream.Write(bytes));
