@@ -242,8 +242,10 @@ internal sealed class SceneRenderer
             Paint.RoundedBox(bar, radius, Paint.ToColor(Faded(fill, alpha)));
             if (marked && chart.OutlineMarked)
             {
+                // Around the whole place, so that a mark on an empty or short bar still shows as a ring.
                 var thickness = Math.Max(2f, 4f * scale * box.Scale);
-                var ring = new RectF(bar.X - thickness, bar.Y - thickness, bar.Width + 2 * thickness, bar.Height + 2 * thickness);
+                var place = box.ToScreen(chart.Slot(rect, i));
+                var ring = new RectF(place.X - thickness, place.Y - thickness, place.Width + 2 * thickness, place.Height + 2 * thickness);
                 Raylib.DrawRectangleLinesEx(Paint.ToRectangle(ring), thickness, Paint.ToColor(Faded(chart.MarkColor, alpha)));
             }
         }
@@ -257,6 +259,11 @@ internal sealed class SceneRenderer
         {
             var (x, y) = chart.Point(rect, index);
             return new Vector2(box.OffsetX + x * box.Scale, box.OffsetY + y * box.Scale);
+        }
+        if (chart.Track.A > 0f)
+        {
+            var bottom = box.OffsetY + (rect.Y + rect.Height) * box.Scale;
+            Raylib.DrawLineEx(new Vector2(box.OffsetX + rect.X * box.Scale, bottom), new Vector2(box.OffsetX + (rect.X + rect.Width) * box.Scale, bottom), Math.Max(1f, width / 2f), Paint.ToColor(Faded(chart.Track, alpha)));
         }
         var values = chart.Values;
         for (var i = 1; i < values.Length; i++)

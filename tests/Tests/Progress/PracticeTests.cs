@@ -49,9 +49,9 @@ public sealed class PracticeTests
 
         Assert.Equal([3, 17, 40, 41], seen.Order());
         Assert.True(host.Find(PracticeScene.Finished).ActiveSelf);
-        Assert.Equal(PracticeRun.SummaryOf(3, 4), host.TextOf(PracticeScene.Summary));
+        Assert.Equal(PracticeRun.SummaryOf(3, 3, 4), host.TextOf(PracticeScene.Summary));
         var history = HistoryStore.Of(host.Services).History;
-        Assert.True(history[HistoryFixture.Key(3)].Learned);
+        Assert.False(history[HistoryFixture.Key(3)].Mistaken);
         Assert.True(history[HistoryFixture.Key(17)].Mistaken);
         Assert.Equal(3, history[HistoryFixture.Key(41)].Shown);
         // A pass over the mistakes is no run of the game.
