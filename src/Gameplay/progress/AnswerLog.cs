@@ -13,9 +13,10 @@ namespace Taiga.Progress;
 public sealed class AnswerLog : Component
 {
     /// <summary>The run it writes down: the quiz, the practice run.</summary>
-    public Component? Run;
+    public Component Run = null!;
     /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
-    public string[]? Keys;
+    public string[] Keys = null!;
+    /// <summary>The end panels' line on what the run made learned; a scene without end panels leaves them empty.</summary>
     public TextLabel? GameOverLine;
     public TextLabel? VictoryLine;
 
@@ -27,7 +28,7 @@ public sealed class AnswerLog : Component
     {
         store = HistoryStore.Of(Services);
         store.Bank ??= Keys;
-        var run = RunEvents.Of(Run!);
+        var run = RunEvents.Of(Run);
         run.Shown += Shown;
         run.Answered += Answered;
         run.Ended += Ended;
@@ -80,10 +81,10 @@ public sealed class AnswerLog : Component
         store.Save();
         if (line is null)
             return;
-        var records = history.Records(Keys!);
+        var records = history.Records(Keys);
         line.Text = LearnedLine(records.Count(r => r.Learned), records.Count(r => r.Mastery == Mastery.Known), records.Length, steppedUp);
     }
 
     /// <summary>The key of question <paramref name="number"/> (from 1), or null outside the bank.</summary>
-    private string? KeyOf(int number) => number >= 1 && number <= Keys!.Length ? Keys[number - 1] : null;
+    private string? KeyOf(int number) => number >= 1 && number <= Keys.Length ? Keys[number - 1] : null;
 }

@@ -14,17 +14,17 @@ namespace Taiga.Progress;
 public sealed class PracticeRun : Component, IRunSource
 {
     /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
-    public string[]? Keys;
-    public SceneObject[]? Panels;
-    public SceneObject[]? Hits;
-    public SceneObject[]? Misses;
-    public TextLabel? Left;
-    public TextLabel? Step;
-    public SceneObject? Empty;
-    public SceneObject? Finished;
-    public TextLabel? Summary;
+    public string[] Keys = null!;
+    public SceneObject[] Panels = null!;
+    public SceneObject[] Hits = null!;
+    public SceneObject[] Misses = null!;
+    public TextLabel Left = null!;
+    public TextLabel Step = null!;
+    public SceneObject Empty = null!;
+    public SceneObject Finished = null!;
+    public TextLabel Summary = null!;
     /// <summary>The line of the card shown when there is nothing to go over.</summary>
-    public TextLabel? EmptyLine;
+    public TextLabel EmptyLine = null!;
     /// <summary>A review of what is due today instead of a pass over the mistakes.</summary>
     public bool Review;
 
@@ -41,12 +41,12 @@ public sealed class PracticeRun : Component, IRunSource
         if (Review)
         {
             var today = Services.Calendar.Today;
-            var memories = history.Records(Keys!).Select(r => r.Memory).ToArray();
+            var memories = history.Records(Keys).Select(r => r.Memory).ToArray();
             order.AddRange(ReviewPlan.Due(memories, today, Services.Calendar, ReviewPlan.DailyLimit - history.ReviewedOn(today)));
         }
         else
         {
-            var records = history.Records(Keys!);
+            var records = history.Records(Keys);
             for (var i = 0; i < records.Length; i++)
             {
                 if (records[i].Mistaken)
@@ -61,11 +61,11 @@ public sealed class PracticeRun : Component, IRunSource
         }
         if (order.Count == 0)
         {
-            Empty!.SetActive(true);
-            Left!.Text = Review ? "" : "Ошибок нет";
-            Step!.Text = "";
+            Empty.SetActive(true);
+            Left.Text = Review ? "" : "Ошибок нет";
+            Step.Text = "";
             if (Review)
-                EmptyLine!.Text = $"{ReviewDone} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
+                EmptyLine.Text = $"{ReviewDone} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
             return;
         }
         Show(0);
@@ -82,15 +82,15 @@ public sealed class PracticeRun : Component, IRunSource
     {
         if (!answered)
             return;
-        Panels![order[at]].SetActive(false);
+        Panels[order[at]].SetActive(false);
         if (at + 1 < order.Count)
         {
             Show(at + 1);
             return;
         }
         at = order.Count;
-        Finished!.SetActive(true);
-        Summary!.Text = Review
+        Finished.SetActive(true);
+        Summary.Text = Review
             ? $"{ReviewTexts.Result(corrected, order.Count)} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}"
             : SummaryOf(corrected, Cleared(), order.Count);
         Events.End(RunOutcome.Finished, corrected, 0);
@@ -119,22 +119,22 @@ public sealed class PracticeRun : Component, IRunSource
 
     private int Cleared()
     {
-        var records = HistoryStore.Of(Services).History.Records(Keys!);
+        var records = HistoryStore.Of(Services).History.Records(Keys);
         return order.Count(i => !records[i].Mistaken);
     }
 
-    private QuestionMemory?[] Memories() => [.. HistoryStore.Of(Services).History.Records(Keys!).Select(r => r.Memory)];
+    private QuestionMemory?[] Memories() => [.. HistoryStore.Of(Services).History.Records(Keys).Select(r => r.Memory)];
 
     private void Show(int index)
     {
         at = index;
         answered = false;
         var question = order[index];
-        Panels![question].SetActive(true);
-        Hits![question].SetActive(false);
-        Misses![question].SetActive(false);
-        Step!.Text = $"Вопрос {index + 1} из {order.Count}";
-        Left!.Text = Review ? LeftToReview(order.Count - index) : LeftOf(order.Count - corrected);
+        Panels[question].SetActive(true);
+        Hits[question].SetActive(false);
+        Misses[question].SetActive(false);
+        Step.Text = $"Вопрос {index + 1} из {order.Count}";
+        Left.Text = Review ? LeftToReview(order.Count - index) : LeftOf(order.Count - corrected);
         Events.Show(question + 1, 0);
     }
 
@@ -147,8 +147,8 @@ public sealed class PracticeRun : Component, IRunSource
         answers++;
         if (right)
             corrected++;
-        (right ? Hits! : Misses!)[index].SetActive(true);
-        Left!.Text = Review ? LeftToReview(order.Count - at - 1) : LeftOf(order.Count - corrected);
+        (right ? Hits : Misses)[index].SetActive(true);
+        Left.Text = Review ? LeftToReview(order.Count - at - 1) : LeftOf(order.Count - corrected);
         Events.Answer(question, right, corrected, 0);
     }
 

@@ -30,7 +30,7 @@ public sealed class ReviewOffer : Component
         Line.Text = ReviewTexts.Today(DueToday(history, store.Bank, Services.Calendar));
     }
 
-    public void Open() => Services.App.LoadScene(ReviewScene);
+    public void StartReview() => Services.App.LoadScene(ReviewScene);
 
     /// <summary>
     /// How many questions the day's review would offer now: those due, up to what is left of the day's twenty. With the
