@@ -210,6 +210,12 @@ public sealed class AnswerHistory
                 days[index] = new DayRecord(day.Day, Math.Max(mine.Reviewed, day.Reviewed), mine.Counts || day.Counts, Earlier(mine.NextDue, day.NextDue));
             }
             bestDays = Math.Max(bestDays, theirs.BestDays);
+            // Days of both may join into a longer run than either had.
+            foreach (var day in days)
+            {
+                if (day.Counts)
+                    bestDays = Math.Max(bestDays, DayStreak.Run(days, day.Day));
+            }
             Trim();
             version++;
         }
