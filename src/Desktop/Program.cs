@@ -2,6 +2,7 @@ using Taiga.App;
 using Taiga.Desktop.Window;
 using Taiga.Engine.Services;
 
+StartupPhases.Mark("main");
 var (options, error) = GameOptions.Parse(args);
 if (options is null || options.Help)
 {

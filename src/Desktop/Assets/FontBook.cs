@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Taiga.Desktop.Window;
 using Taiga.Engine.Text;
 using Taiga.Platform;
 
@@ -41,7 +42,7 @@ internal sealed class FontBook : IDisposable
             return;
         foreach (var pixels in first ?? [])
         {
-            if (!fonts.ContainsKey(pixels) && Load(pixels) is { } font)
+            if (!fonts.ContainsKey(pixels) && Rasterise(pixels) is { } font)
             {
                 fonts[pixels] = font;
                 use.Touch(pixels);
@@ -174,7 +175,21 @@ internal sealed class FontBook : IDisposable
     }
 
     /// <summary>The font rasterised at <paramref name="pixels"/> from the bytes whose tables were checked; null (said once) when it cannot be.</summary>
+    // A size the first frame did not foresee, timed for the start-up benchmark.
     private Font? Load(int pixels)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return Rasterise(pixels);
+        }
+        finally
+        {
+            StartupPhases.Spend("font sizes", System.Diagnostics.Stopwatch.GetTimestamp() - started);
+        }
+    }
+
+    private Font? Rasterise(int pixels)
     {
         using var prepared = bytes is null ? null : PreparedFont.Rasterise(bytes, pixels, codepoints);
         if (prepared is not null)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taiga.Desktop.Window;
 using Taiga.Engine;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Sound;
@@ -103,6 +104,7 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
 
     public void Dispose()
     {
+        StartupPhases.Mark("fade");
         FadeOut();
         foreach (var music in streams.Values)
             Raylib.UnloadMusicStream(music);
@@ -118,8 +120,10 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
             Raylib.UnloadSound(voices[0]);
         }
         sounds.Clear();
+        StartupPhases.Mark("audio-close");
         if (ready)
             Raylib.CloseAudioDevice();
+        StartupPhases.Mark("audio-closed");
         ready = false;
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taiga.Desktop.Window;
 using Taiga.Platform;
 
 namespace Taiga.Desktop.Assets;
@@ -13,6 +14,7 @@ internal sealed class TextureCache(string picturesPath, Log log) : IDisposable
         ArgumentNullException.ThrowIfNull(picture);
         if (textures.TryGetValue(picture.Name, out var known))
             return known;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var path = Path.Combine(picturesPath, picture.Name + ".png");
         Texture2D? texture = null;
         if (File.Exists(path))
@@ -35,6 +37,7 @@ internal sealed class TextureCache(string picturesPath, Log log) : IDisposable
         if (texture is null)
             log.Error($"the picture {path} cannot be loaded; a plain box is drawn instead");
         textures[picture.Name] = texture;
+        StartupPhases.Spend("pictures", System.Diagnostics.Stopwatch.GetTimestamp() - started);
         return texture;
     }
 

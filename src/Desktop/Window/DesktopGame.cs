@@ -22,6 +22,7 @@ internal static class DesktopGame
         ArgumentNullException.ThrowIfNull(options);
         if (!GameWindow.DisplayAnswers(log, out var screenHeight))
             return 1;
+        StartupPhases.Mark("probe");
         var assets = GameSetup.AssetsPath;
         var fontPath = Path.Combine(assets, "fonts", TaigaGame.FontFile);
         var audio = new RaylibAudio();
@@ -36,12 +37,15 @@ internal static class DesktopGame
         var loopBox = new StrongBox<FrameLoop?>();
         var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, screenHeight));
         using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
+        StartupPhases.Mark("placed");
         var prepared = preparing.GetAwaiter().GetResult();
+        StartupPhases.Mark("prepared");
         using var world = prepared.World;
         using var sound = audio;
         if (window is null)
             return 1;
         using var fonts = new FontBook(fontPath, log, prepared.Font, prepared.FirstSizes);
+        StartupPhases.Mark("fonts");
         if (prepared.Scene is null)
         {
             FailureScreen.Show(window, fonts, prepared.Failure ?? "", options.Frames, options.Screenshot, log, stop);
@@ -49,7 +53,9 @@ internal static class DesktopGame
         }
         world.Enter(prepared.Scene);
         window.SetIcon(Path.Combine(assets, "pictures", "icon.png"), log);
+        StartupPhases.Mark("entered");
         audio.Open(log);
+        StartupPhases.Mark("audio");
         using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var stats = options.FrameStats ? new FrameStats(FrameStatsWarmUp) : null;
@@ -67,6 +73,7 @@ internal static class DesktopGame
         };
         Volatile.Write(ref loopBox.Value, loop);
         var ran = loop.Run(options.Frames, options.Screenshot);
+        StartupPhases.Mark("loop-end");
         if (world.Unusable is { } line)
         {
             FailureScreen.Show(window, fonts, line, options.Frames is null ? null : FailureFrames, null, log, stop);
@@ -114,6 +121,7 @@ internal static class DesktopGame
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
             sizes = FirstFrameSizes(layout, box);
         }
+        StartupPhases.Mark("worker");
         return new Prepared(world, scene, failure, font, sizes);
     }
 

@@ -111,6 +111,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             var saved = true;
             if (drawn != look || shotWanted || (last && screenshot is not null) || renderer.Unsettled || start - drawnAt >= RefreshSeconds)
             {
+                var drawStarted = Stopwatch.GetTimestamp();
                 Draw(box, sameTop);
                 saved = !last || screenshot is null || GameWindow.SaveScreenshot(screenshot, world.Log);
                 if (shotWanted)
@@ -119,8 +120,15 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 if (notice.Text is { } text)
                     renderer.DrawNotice(text, notice.Opacity(start), window.Width, window.Height);
                 Stats?.FrameDrawn();
+                var flushStarted = Stopwatch.GetTimestamp();
+                StartupPhases.Spend("draw", flushStarted - drawStarted);
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
+                if (DrawnFrames == 0)
+                {
+                    StartupPhases.Spend("flush and swap", Stopwatch.GetTimestamp() - flushStarted);
+                    StartupPhases.Mark(StartupPhases.FirstFrame);
+                }
                 if (answering is { } taken)
                     PressToSwap = TimeSpan.FromSeconds(time.Elapsed.TotalSeconds - taken);
                 renderer.EndFrame();

@@ -62,6 +62,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, title);
+        StartupPhases.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             log.Error("the game window cannot be opened (is there a display?); run with --headless to play without one");
@@ -158,7 +159,9 @@ internal sealed class GameWindow : IDisposable
     {
         var place = fullscreen && windowed is { } before ? before with { Fullscreen = true } : Here();
         place.Save(dataPath, log);
+        StartupPhases.Mark("window-close");
         Raylib.CloseWindow();
+        StartupPhases.Mark("window-closed");
     }
 
     private static WindowPlace Here()
