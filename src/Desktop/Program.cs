@@ -1,4 +1,5 @@
 using Taiga.App;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Desktop.Window;
 using Taiga.Engine.Services;
 

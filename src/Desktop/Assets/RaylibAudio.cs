@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Taiga.Desktop.Window;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Engine;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Sound;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Taiga.Desktop.Assets;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
@@ -41,7 +42,8 @@ internal sealed class SceneRenderer
         measure = Measure;
     }
 
-    public void Draw(SceneLayout layout, Letterbox box, ButtonElement? hovered, ButtonElement? down)
+    /// <summary>Draws the layout into a window of this size; what lies wholly outside it is left out.</summary>
+    public void Draw(SceneLayout layout, Letterbox box, float windowWidth, float windowHeight, ButtonElement? hovered, ButtonElement? down)
     {
         ArgumentNullException.ThrowIfNull(layout);
         var items = layout.Items;
@@ -63,6 +65,8 @@ internal sealed class SceneRenderer
             var item = items[i];
             var badge = item.Button is { } owned ? Badge(item, i, owned) : null;
             badgeRects.Add(badge?.Rect);
+            if (!PlainDrawing.On && !OnScreen.Shows(item, box, windowWidth, windowHeight) && item.Burst is null)
+                continue;
             Clip(item.Clip, box);
             if (item.Image is { } image)
             {

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Raylib_cs;
 using Taiga.App;
 using Taiga.Desktop.Assets;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Desktop.Drawing;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
@@ -43,9 +45,13 @@ internal static class DesktopGame
         using var world = prepared.World;
         using var sound = audio;
         if (window is null)
+        {
+            prepared.Release();
             return 1;
-        using var fonts = new FontBook(fontPath, log, prepared.Font, prepared.FirstSizes);
+        }
+        using var fonts = new FontBook(fontPath, log, prepared.Font, prepared.FirstSizes, prepared.Rasterised);
         StartupPhases.Mark("fonts");
+        using var textures = new TextureCache(Path.Combine(assets, "pictures"), log, prepared.Pictures);
         if (prepared.Scene is null)
         {
             FailureScreen.Show(window, fonts, prepared.Failure ?? "", options.Frames, options.Screenshot, log, stop);
@@ -56,7 +62,6 @@ internal static class DesktopGame
         StartupPhases.Mark("entered");
         audio.Open(log);
         StartupPhases.Mark("audio");
-        using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var stats = options.FrameStats ? new FrameStats(FrameStatsWarmUp) : null;
         var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, clock, dataPath, stop)
@@ -112,17 +117,33 @@ internal static class DesktopGame
         });
         var scene = Startup.PrepareFirstScene(world, options, out var failure);
         int[] sizes = [];
+        var rasterised = new List<PreparedFont>();
+        var pictures = new Dictionary<string, Image>();
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
-            var box = FirstBox(options, screenHeight, scene.HasWide);
+            var (box, width, height) = FirstBox(options, screenHeight, scene.HasWide);
             world.Wide = box.Wide;
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
             sizes = FirstFrameSizes(layout, box);
+            // The glyphs and pictures of the first frame, made on the processor here: the main thread only hands them to the GL.
+            if (font is { } known && !PlainDrawing.On)
+            {
+                foreach (var pixels in sizes)
+                {
+                    if (PreparedFont.Rasterise(known.Item2, pixels, FontBook.Characters) is { } prepared)
+                        rasterised.Add(prepared);
+                }
+            }
+            foreach (var name in PlainDrawing.On ? [] : FirstFramePictures(layout, box, width, height))
+            {
+                if (TextureCache.Decode(TextureCache.FileOf(Path.Combine(GameSetup.AssetsPath, "pictures"), name)) is { } image)
+                    pictures[name] = image;
+            }
         }
         StartupPhases.Mark("worker");
-        return new Prepared(world, scene, failure, font, sizes);
+        return new Prepared(world, scene, failure, font, sizes, rasterised, pictures);
     }
 
     /// <summary>
@@ -142,14 +163,37 @@ internal static class DesktopGame
         return [.. sizes];
     }
 
-    /// <summary>The letterbox of the window the game will open, as far as it can be known before it opens.</summary>
-    private static Letterbox FirstBox(GameOptions options, int? screenHeight, bool canBeWide)
+    /// <summary>The pictures the first frame will draw, by name: those of objects that show in the window.</summary>
+    private static HashSet<string> FirstFramePictures(SceneLayout layout, Letterbox box, float width, float height)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in layout.Items)
+        {
+            if (item.Image?.Picture is { } picture && OnScreen.Shows(item, box, width, height))
+                names.Add(picture.Name);
+        }
+        return names;
+    }
+
+    /// <summary>The letterbox and size of the window the game will open, as far as they can be known before it opens.</summary>
+    private static (Letterbox Box, int Width, int Height) FirstBox(GameOptions options, int? screenHeight, bool canBeWide)
     {
         var (width, height) = (options.Width, options.Height);
         if (!options.SizeGiven && screenHeight is { } screen)
             (width, height) = GameWindow.FitSize(width, height, screen);
-        return Letterbox.Fit(width, height, canBeWide);
+        return (Letterbox.Fit(width, height, canBeWide), width, height);
     }
 
-    private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes);
+    private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes,
+        List<PreparedFont> Rasterised, Dictionary<string, Image> Pictures)
+    {
+        /// <summary>Gives back what was made for a window that did not open.</summary>
+        public void Release()
+        {
+            foreach (var font in Rasterised)
+                font.Dispose();
+            foreach (var image in Pictures.Values)
+                Raylib.UnloadImage(image);
+        }
+    }
 }

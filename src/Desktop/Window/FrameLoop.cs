@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
 using Taiga.Desktop.Assets;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Desktop.Drawing;
 using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
@@ -195,7 +196,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
             if (stack.LayerAt(i).Backdrop is { } dim)
                 Raylib.DrawRectangle(0, 0, window.Width, window.Height, Paint.ToColor(dim));
             var isTop = i == stack.Count - 1 && sameTop;
-            renderer.Draw(stack[i], box, isTop ? input.Hovered : null, isTop ? input.Down : null);
+            renderer.Draw(stack[i], box, window.Width, window.Height, isTop ? input.Hovered : null, isTop ? input.Down : null);
         }
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Platform;
 
 namespace Taiga.Desktop.Window;

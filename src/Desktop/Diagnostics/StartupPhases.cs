@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Taiga.Desktop.Window;
+namespace Taiga.Desktop.Diagnostics;
 
 /// <summary>
 /// When the environment names a file in <see cref="Variable"/>, the moments the start and the exit pass through
