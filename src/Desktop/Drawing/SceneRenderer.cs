@@ -109,6 +109,7 @@ internal sealed class SceneRenderer
     {
         Unsettled = fonts.Substituted;
         fonts.EndFrame();
+        textures.EndFrame();
     }
 
     /// <summary>The window's own line to the player, on a dark box near the bottom edge, in window pixels.</summary>
@@ -218,7 +219,7 @@ internal sealed class SceneRenderer
     private void DrawImage(ImageElement image, RectF rect, float scale, Rgba tint, Letterbox box)
     {
         var screen = box.ToScreen(rect);
-        if (image.Picture is { } picture && textures.Get(picture) is { } texture)
+        if (image.Picture is { } picture && textures.Get(picture, screen.Width, screen.Height) is { } texture)
         {
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), Paint.ToRectangle(screen), Vector2.Zero, 0f, Paint.ToColor(tint));
             return;

@@ -118,7 +118,7 @@ internal static class DesktopGame
         var scene = Startup.PrepareFirstScene(world, options, out var failure);
         int[] sizes = [];
         var rasterised = new List<PreparedFont>();
-        var pictures = new Dictionary<string, Image>();
+        var pictures = new Dictionary<string, (Image, int)>();
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
@@ -136,9 +136,9 @@ internal static class DesktopGame
                         rasterised.Add(prepared);
                 }
             }
-            foreach (var name in PlainDrawing.On ? [] : FirstFramePictures(layout, box, width, height))
+            foreach (var (name, (drawnWidth, drawnHeight)) in PlainDrawing.On ? [] : FirstFramePictures(layout, box, width, height))
             {
-                if (TextureCache.Decode(TextureCache.FileOf(Path.Combine(GameSetup.AssetsPath, "pictures"), name)) is { } image)
+                if (TextureCache.Decode(TextureCache.FileOf(Path.Combine(GameSetup.AssetsPath, "pictures"), name), drawnWidth, drawnHeight) is { } image)
                     pictures[name] = image;
             }
         }
@@ -163,16 +163,19 @@ internal static class DesktopGame
         return [.. sizes];
     }
 
-    /// <summary>The pictures the first frame will draw, by name: those of objects that show in the window.</summary>
-    private static HashSet<string> FirstFramePictures(SceneLayout layout, Letterbox box, float width, float height)
+    /// <summary>The pictures the first frame will draw, by name, with the largest size each is drawn at: those of objects that show in the window.</summary>
+    private static Dictionary<string, (float Width, float Height)> FirstFramePictures(SceneLayout layout, Letterbox box, float width, float height)
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        var pictures = new Dictionary<string, (float Width, float Height)>(StringComparer.Ordinal);
         foreach (var item in layout.Items)
         {
-            if (item.Image?.Picture is { } picture && OnScreen.Shows(item, box, width, height))
-                names.Add(picture.Name);
+            if (item.Image?.Picture is not { } picture || !OnScreen.Shows(item, box, width, height))
+                continue;
+            var drawn = box.ToScreen(item.DrawRect);
+            var (w, h) = pictures.GetValueOrDefault(picture.Name);
+            pictures[picture.Name] = (Math.Max(w, drawn.Width), Math.Max(h, drawn.Height));
         }
-        return names;
+        return pictures;
     }
 
     /// <summary>The letterbox and size of the window the game will open, as far as they can be known before it opens.</summary>
@@ -185,14 +188,14 @@ internal static class DesktopGame
     }
 
     private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes,
-        List<PreparedFont> Rasterised, Dictionary<string, Image> Pictures)
+        List<PreparedFont> Rasterised, Dictionary<string, (Image Image, int Dropped)> Pictures)
     {
         /// <summary>Gives back what was made for a window that did not open.</summary>
         public void Release()
         {
             foreach (var font in Rasterised)
                 font.Dispose();
-            foreach (var image in Pictures.Values)
+            foreach (var (image, _) in Pictures.Values)
                 Raylib.UnloadImage(image);
         }
     }
