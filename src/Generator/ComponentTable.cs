@@ -9,57 +9,54 @@ namespace Taiga.Generator;
 /// </summary>
 internal static class ComponentTable
 {
-    private const string Platform = "global::Taiga.Platform.";
-
     public static bool IsComponent(INamedTypeSymbol type, INamedTypeSymbol component)
     {
         if (type.TypeKind != TypeKind.Class || type.IsAbstract || type.IsStatic || type.IsGenericType || !IsExported(type))
             return false;
-        var derives = false;
-        for (var t = type.BaseType; t is not null && !derives; t = t.BaseType)
-            derives = SymbolEqualityComparer.Default.Equals(t, component);
-        return derives && type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public);
+        return DerivesFrom(type, component) && type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public);
     }
 
-    public static void Write(SourceWriter source, List<INamedTypeSymbol> components, INamedTypeSymbol component)
+    public static bool DerivesFrom(INamedTypeSymbol type, INamedTypeSymbol component)
     {
-        source.Line($"public static global::System.Collections.Generic.IReadOnlyList<{Platform}ComponentType> Components {{ get; }} =");
-        source.Open("[");
-        foreach (var type in components)
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
         {
-            var name = Names.Display(type);
-            source.Line($"new {Platform}ComponentType(typeof({name}), static () => new {name}(),");
-            source.Open("[");
-            foreach (var field in Fields(type, component))
-                source.Line($"new {Platform}ComponentField(\"{field.Name}\", typeof({Names.Display(field.Type)}), static (c, v) => (({name})c).{Names.Escape(field.Name)} = ({Names.Display(field.Type)})v),");
-            source.Close("],");
-            source.Open("[");
-            foreach (var operation in Operations(type, component))
-                source.Line($"new {Platform}ComponentOperation(\"{operation.Name}\", {operation.Parameter}, {operation.Bind}),");
-            source.Close("]),");
+            if (SymbolEqualityComparer.Default.Equals(t, component))
+                return true;
         }
-        source.Close("];");
+        return false;
     }
 
-    private static IEnumerable<IFieldSymbol> Fields(INamedTypeSymbol type, INamedTypeSymbol component)
+    public static ComponentModel Model(INamedTypeSymbol type, INamedTypeSymbol component, CancellationToken cancellation) => new(
+        Names.Display(type),
+        new EquatableArray<FieldModel>([.. Fields(type, component).Select(f => new FieldModel(f.Name, Names.Display(f.Type), RequiredFields.IsRequired(f, cancellation)))]),
+        new EquatableArray<OperationModel>([.. Operations(type, component)]));
+
+    /// <summary>The fields a scene may set on the class: public, writable, of the instance, the class's own first.</summary>
+    public static IEnumerable<IFieldSymbol> Fields(INamedTypeSymbol type, INamedTypeSymbol component)
     {
         var seen = new HashSet<string>();
         for (var t = type; t is not null && !SymbolEqualityComparer.Default.Equals(t, component); t = t.BaseType)
         {
             foreach (var field in t.GetMembers().OfType<IFieldSymbol>())
             {
-                if (field.IsStatic || field.IsConst || field.IsReadOnly || field.IsImplicitlyDeclared || field.DeclaredAccessibility != Accessibility.Public)
-                    continue;
-                if (!CanBox(field.Type) || !seen.Add(field.Name))
-                    continue;
-                yield return field;
+                if (IsSettable(field) && seen.Add(field.Name))
+                    yield return field;
             }
         }
     }
 
-    private static IEnumerable<(string Name, string Parameter, string Bind)> Operations(INamedTypeSymbol type, INamedTypeSymbol component)
+    /// <summary>
+    /// Whether a scene may set this field on a component of its class or of one derived from it: a field that
+    /// <see cref="Fields"/> lists, of a public class that derives from the component base.
+    /// </summary>
+    public static bool MayBeSetByScene(IFieldSymbol field, INamedTypeSymbol component) =>
+        IsSettable(field) && !field.ContainingType.IsGenericType && IsExported(field.ContainingType) && DerivesFrom(field.ContainingType, component);
+
+    private static bool IsSettable(IFieldSymbol field) =>
+        !field.IsStatic && !field.IsConst && !field.IsReadOnly && !field.IsImplicitlyDeclared && field.DeclaredAccessibility == Accessibility.Public && CanBox(field.Type);
+
+    private static IEnumerable<OperationModel> Operations(INamedTypeSymbol type, INamedTypeSymbol component)
     {
-        var name = Names.Display(type);
         var seen = new HashSet<string>();
         for (var t = type; t is not null && !SymbolEqualityComparer.Default.Equals(t, component); t = t.BaseType)
         {
@@ -72,26 +69,14 @@ internal static class ComponentTable
                     continue;
                 if (setter && (method.AssociatedSymbol is not IPropertySymbol { IsIndexer: false } || method.IsInitOnly))
                     continue;
-                var operation = setter ? method.AssociatedSymbol!.Name : method.Name;
+                var name = setter ? method.AssociatedSymbol!.Name : method.Name;
                 // An override or a hiding member stands for the base's: the most derived one is kept.
-                if (!seen.Add(operation + "(" + string.Join(",", method.Parameters.Select(p => Names.Display(p.Type))) + ")"))
+                if (!seen.Add(name + "(" + string.Join(",", method.Parameters.Select(p => Names.Display(p.Type))) + ")"))
                     continue;
 
                 var bindable = method.ReturnsVoid && method.Parameters.Length <= 1 && method.Parameters.All(p => p.RefKind == RefKind.None && CanBox(p.Type));
-                if (!bindable)
-                {
-                    yield return (operation, "null", "null");
-                }
-                else if (method.Parameters.Length == 0)
-                {
-                    yield return (operation, "null", $"static (c, a) => (({name})c).{Names.Escape(method.Name)}");
-                }
-                else
-                {
-                    var parameter = Names.Display(method.Parameters[0].Type);
-                    var call = setter ? $"t.{Names.Escape(operation)} = v" : $"t.{Names.Escape(method.Name)}(v)";
-                    yield return (operation, $"typeof({parameter})", $"static (c, a) => {{ var t = ({name})c; var v = ({parameter})a; return () => {call}; }}");
-                }
+                var parameter = bindable && method.Parameters.Length == 1 ? Names.Display(method.Parameters[0].Type) : null;
+                yield return new OperationModel(name, parameter, setter, bindable);
             }
         }
     }

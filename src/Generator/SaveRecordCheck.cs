@@ -3,19 +3,22 @@ using Microsoft.CodeAnalysis;
 namespace Taiga.Generator;
 
 /// <summary>
-/// A class marked [SaveRecord]: checked to be what the save file can hold (a [Serializable], plain, top-level class
-/// derived from object whose instance fields are all public writable Int32 fields, at least one), then written as its
-/// <c>SaveRecordType</c>, members in declared order.
+/// A class marked [SaveRecord] is what the save file can hold when it is a [Serializable], plain, top-level class
+/// derived from object whose instance fields are all public writable Int32 fields, at least one. The analyzer
+/// reports one that is not; the generator leaves it out of the table.
 /// </summary>
 internal static class SaveRecordCheck
 {
+    public const string AttributeName = "Taiga.Platform.SaveRecordAttribute";
+
     public static readonly DiagnosticDescriptor Unfit = new(
         "TAIGA001", "Unfit save record", "record type {0} {1}", "Taiga", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     public static readonly DiagnosticDescriptor SameName = new(
         "TAIGA002", "Save records of one name", "two save records are named {0}; the save file names a record by its simple name", "Taiga", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
-    private const string Platform = "global::Taiga.Platform.";
+    public static bool IsMarked(INamedTypeSymbol type) =>
+        type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == AttributeName);
 
     /// <summary>Why the class cannot be a save record; null when it can.</summary>
     public static string? Fault(INamedTypeSymbol type)
@@ -35,22 +38,10 @@ internal static class SaveRecordCheck
         return null;
     }
 
-    public static void Write(SourceWriter source, INamedTypeSymbol type, string library)
-    {
-        var name = Names.Display(type);
-        source.Line();
-        source.Line($"public static {Platform}SaveRecordType {Names.Escape(type.Name)} {{ get; }} = new(");
-        source.Line($"    typeof({name}),");
-        source.Line($"    \"{library.Replace("\\", "\\\\").Replace("\"", "\\\"")}\",");
-        source.Line("    [");
-        foreach (var field in Fields(type))
-        {
-            var member = Names.Escape(field.Name);
-            source.Line($"        new {Platform}SaveRecordMember(\"{field.Name}\", static r => (({name})r).{member}, static (r, v) => (({name})r).{member} = v),");
-        }
-        source.Line("    ],");
-        source.Line($"    static () => global::System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof({name})));");
-    }
+    /// <summary>The record as the table writes it; null for a class that cannot be one.</summary>
+    public static SaveRecordModel? Model(INamedTypeSymbol type) => Fault(type) is null
+        ? new SaveRecordModel(type.Name, Names.Display(type), new EquatableArray<string>([.. Fields(type).Select(f => f.Name)]))
+        : null;
 
     /// <summary>Every instance field, a property's hidden one included, in declared order.</summary>
     private static List<IFieldSymbol> Fields(INamedTypeSymbol type) =>

@@ -13,21 +13,28 @@ namespace Taiga.Monkey;
 /// The real game scenes, headless, under random hands for a number of frames: the input is routed as the window
 /// routes it (to the topmost layer, presses and drags and keys), the clock now and then stalls, and when the game
 /// quits it is started again. Every logged line is kept; a step failure in a well-formed scene is a fault.
+/// In the long play a player's hands play one game for the whole run instead, answering and starting again, and
+/// never quit: what an evening of play leaves alive shows in the heap, which a restart would clear.
 /// </summary>
-internal sealed class MonkeyRun(int seed)
+internal sealed class MonkeyRun(int seed, bool longPlay = false)
 {
-    /// <summary>What a run saw.</summary>
-    internal sealed record Report(long Frames, int Starts, int SceneLoads, int Clicks, int Overlays, int Links, IReadOnlyList<string> Faults, IReadOnlyList<(long Frame, long HeapBytes)> Heap, TimeSpan Elapsed);
+    /// <summary>What a run saw; the heap after a full collection at the frames and answer counts asked for.</summary>
+    internal sealed record Report(long Frames, int Starts, int SceneLoads, int Clicks, int Answers, int Overlays, int Links, IReadOnlyList<string> Faults, IReadOnlyList<HeapMark> Heap, TimeSpan Elapsed);
 
-    public Report Run(long frames, IReadOnlyCollection<long> heapAt)
+    internal readonly record struct HeapMark(long Frame, int Answers, long HeapBytes);
+
+    public Report Run(long frames, IReadOnlyCollection<long> heapAt, IReadOnlyCollection<int>? heapAtAnswers = null)
     {
         ArgumentNullException.ThrowIfNull(heapAt);
+        heapAtAnswers ??= [];
         var data = Path.Combine(Path.GetTempPath(), "monkey-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var hands = new MonkeyHands(seed);
+        var player = new PlayerHands(seed);
         var random = new Random(seed + 1);
         var faults = new List<string>();
-        var heap = new List<(long, long)>();
+        var heap = new List<HeapMark>();
+        var answers = 0;
         var targets = new List<(float X, float Y)>();
         var clicks = 0;
         var loads = 0;
@@ -60,15 +67,19 @@ internal sealed class MonkeyRun(int seed)
                     Targets(driver.Layers, targets);
                     // Now and then a stall, as a slow disk or a dragged window gives the window's clock.
                     clock.FrameTime = random.Next(200) == 0 ? RaylibClock.MaxStep : 1f / 60f;
-                    clicks += driver.Frame(hands.Next(targets));
+                    var clicked = driver.Frame(longPlay ? player.Next(driver.Layers.Top) : hands.Next(targets));
+                    clicks += clicked;
                     frame++;
+                    var answered = longPlay && clicked > 0 && player.Aimed is { } aimed && aimed.Contains(".answer", StringComparison.Ordinal);
+                    if (answered)
+                        answers++;
                     if (world.SceneName != scene)
                         (loads, scene) = (loads + 1, world.SceneName);
                     if (world.Layers.Count > layers)
                         overlays++;
                     layers = world.Layers.Count;
-                    if (heapAt.Contains(frame))
-                        heap.Add((frame, GC.GetTotalMemory(forceFullCollection: true)));
+                    if (heapAt.Contains(frame) || (answered && heapAtAnswers.Contains(answers)))
+                        heap.Add(new HeapMark(frame, answers, GC.GetTotalMemory(forceFullCollection: true)));
                 }
                 links += urls.Opened.Count;
                 world.Dispose();
@@ -76,6 +87,11 @@ internal sealed class MonkeyRun(int seed)
                 {
                     if (IsFault(line))
                         faults.Add(line);
+                }
+                if (longPlay && frame < frames)
+                {
+                    faults.Add($"the game quit at frame {frame} of a long play, which never asks it to");
+                    break;
                 }
             }
         }
@@ -89,7 +105,7 @@ internal sealed class MonkeyRun(int seed)
             {
             }
         }
-        return new Report(frame, starts, loads, clicks, overlays, links, faults, heap, watch.Elapsed);
+        return new Report(frame, starts, loads, clicks, answers, overlays, links, faults, heap, watch.Elapsed);
     }
 
     // The first start finds no save file, and an ad asked for while one is up is dropped: both are the game's normal talk.

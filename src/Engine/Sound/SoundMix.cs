@@ -68,7 +68,7 @@ public sealed class SoundMix
             else
                 cues |= !voice.Loop;
         }
-        Forget(clips);
+        Forget();
 
         var target = cues ? Duck : 0;
         duck = target < duck ? Math.Max(target, duck + Duck / DuckAttack * step) : Math.Min(target, duck - Duck / DuckRelease * step);
@@ -129,19 +129,22 @@ public sealed class SoundMix
     private static bool Ended(Voice voice, double now) =>
         now >= voice.StartedAt + voice.Length || (voice.FadingSince is { } since && now >= since + ReplayFade);
 
-    /// <summary>Drops the plays counted for clips that have left the world, so a long run does not keep them all.</summary>
-    private void Forget(IReadOnlyList<ClipElement> clips)
+    /// <summary>
+    /// Drops the plays counted for clips that have left the world (their object destroyed with its scene): a count
+    /// kept past that would keep the whole scene it came from alive. Only clips that have played are counted, so
+    /// this walks few.
+    /// </summary>
+    private void Forget()
     {
-        if (seenPlays.Count <= 2 * clips.Count + 64)
-            return;
-        var live = new HashSet<ClipElement>(clips);
-        forgotten.Clear();
         foreach (var clip in seenPlays.Keys)
         {
-            if (!live.Contains(clip))
+            if (clip.Object.IsDestroyed)
                 forgotten.Add(clip);
         }
+        if (forgotten.Count == 0)
+            return;
         foreach (var clip in forgotten)
             seenPlays.Remove(clip);
+        forgotten.Clear();
     }
 }

@@ -16,6 +16,9 @@ public sealed class ComponentType(Type type, Func<Component> create, IReadOnlyLi
     /// <summary>Public writable instance fields, the class's own first, then its bases'.</summary>
     public IReadOnlyList<ComponentField> Fields { get; } = fields;
 
+    /// <summary>How many of <see cref="Fields"/> a scene must set.</summary>
+    public int RequiredCount { get; } = fields.Count(f => f.Required);
+
     /// <summary>Public instance methods and property setters, the class's own first, then its bases'.</summary>
     public IReadOnlyList<ComponentOperation> Operations { get; } = operations;
 
