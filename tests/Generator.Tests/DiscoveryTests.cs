@@ -21,7 +21,7 @@ public sealed class DiscoveryTests
         {
             public int Inherited;
             public string Hidden = "base";
-            public TextLabel Caption;
+            public TextLabel Caption = null!;
             public List<string> Calls = new();
             public void Reset() => Calls.Add("reset");
             public virtual void Turn() => Calls.Add("base turn");
@@ -31,11 +31,12 @@ public sealed class DiscoveryTests
         {
             public int Count;
             public new string Hidden = "door";
-            public SceneObject Target;
+            public SceneObject Target = null!;
             public SceneObject? Optional;
-            public string[] Keys;
+            public string[] Keys = default!;
             public int[]? Numbers;
-            public SceneObject Preset = null!;
+            public SceneObject Bare;
+            public string[] Preset = [];
         #nullable disable
             public SceneObject Unannotated;
         #nullable enable
@@ -57,7 +58,7 @@ public sealed class DiscoveryTests
             internal void Inner() { }
         }
 
-        public sealed partial class Split : Component { public SceneObject Left; }
+        public sealed partial class Split : Component { public SceneObject Left = null!; }
         public sealed partial class Split { public SceneObject? Right; }
 
         internal sealed class Internal : Component { }
@@ -92,7 +93,7 @@ public sealed class DiscoveryTests
             [
                 ("Count", "int", false), ("Hidden", "string", false), ("Target", "global::Taiga.Platform.SceneObject", true),
                 ("Optional", "global::Taiga.Platform.SceneObject", false), ("Keys", "string[]", true), ("Numbers", "int[]", false),
-                ("Preset", "global::Taiga.Platform.SceneObject", false), ("Unannotated", "global::Taiga.Platform.SceneObject", false),
+                ("Bare", "global::Taiga.Platform.SceneObject", true), ("Preset", "string[]", false), ("Unannotated", "global::Taiga.Platform.SceneObject", false),
                 ("Inherited", "int", false), ("Caption", "global::Taiga.Platform.TextLabel", true),
                 ("Calls", "global::System.Collections.Generic.List<string>", false),
             ],
@@ -122,7 +123,7 @@ public sealed class DiscoveryTests
         Assert.Equal("set", type.GetField("Hidden")!.GetValue(made));
         Assert.Equal("base", type.BaseType!.GetField("Hidden")!.GetValue(made));
         Assert.True(door.Field("Caption")!.Required);
-        Assert.Equal(3, door.RequiredCount);
+        Assert.Equal(4, door.RequiredCount);
 
         var calls = (List<string>)type.GetField("Calls")!.GetValue(made)!;
         var turn = door.Operations.Single(o => o.Name == "Turn").Bind!(made, null);

@@ -80,15 +80,12 @@ internal sealed class GeneratorRun
         return new AssemblyLoadContext("snippet", isCollectible: true).LoadFromStream(image);
     }
 
-    /// <summary>Every diagnostic of the compilation with the game's analyzers run on it, the suppressed ones included.</summary>
+    /// <summary>Every diagnostic of the compilation with the game's analyzer run on it.</summary>
     public static async Task<ImmutableArray<Diagnostic>> Analyze(Compilation compilation)
     {
-        var options = new CompilationWithAnalyzersOptions(AnalyzerOptions(), onAnalyzerException: null, concurrentAnalysis: false, logAnalyzerExecutionTime: false, reportSuppressedDiagnostics: true);
-        var analyzers = compilation.WithAnalyzers([new SaveRecordAnalyzer(), new RequiredFieldSuppressor()], options);
+        var analyzers = compilation.WithAnalyzers([new SaveRecordAnalyzer()]);
         return await analyzers.GetAllDiagnosticsAsync();
     }
-
-    private static AnalyzerOptions AnalyzerOptions() => new([]);
 
     private sealed class RootNamespaceOptions(string? rootNamespace) : AnalyzerConfigOptionsProvider
     {

@@ -37,20 +37,40 @@ internal static class ComponentReader
                 if (property.Name is not ("type" or "fields"))
                     throw scene.Fail($"{prefix}.{property.Name}", "unknown key");
             }
-            if (entry.TryGetProperty("fields", out var fields))
-                ReadFields(component, type, typeName, fields, scene);
+            var required = entry.TryGetProperty("fields", out var fields) ? ReadFields(component, type, typeName, fields, scene) : 0;
+            if (required < type.RequiredCount)
+                RefuseUnset(type, typeName, fields, scene);
         }
     }
 
-    private static void ReadFields(Component component, ComponentType type, string typeName, JsonElement fields, SceneReader scene)
+    /// <summary>Sets the fields the scene gives; returns how many of them are required ones.</summary>
+    private static int ReadFields(Component component, ComponentType type, string typeName, JsonElement fields, SceneReader scene)
     {
+        var required = 0;
         foreach (var property in scene.Properties(fields, $"{typeName}.fields"))
         {
             var field = $"{typeName}.{property.Name}";
             var info = type.Field(property.Name) ?? throw scene.Fail(field, $"component {typeName} has no public field '{property.Name}'");
+            if (info.Required)
+            {
+                if (property.Value.ValueKind == JsonValueKind.Null)
+                    throw scene.Fail(field, $"component {typeName} needs this field, so it may not be null");
+                required++;
+            }
             var value = property.Value.Clone();
             // References may point at objects declared later in the file.
             scene.Later(() => info.Set(component, ValueReader.Read(value, info.Type, field, scene)));
+        }
+        return required;
+    }
+
+    // Refused here rather than failing as a null at the first frame that uses the field.
+    private static void RefuseUnset(ComponentType type, string typeName, JsonElement fields, SceneReader scene)
+    {
+        foreach (var info in type.Fields)
+        {
+            if (info.Required && (fields.ValueKind != JsonValueKind.Object || !fields.TryGetProperty(info.Name, out _)))
+                throw scene.Fail($"{typeName}.{info.Name}", $"component {typeName} needs this field, and the scene leaves it unset");
         }
     }
 }

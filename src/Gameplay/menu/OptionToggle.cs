@@ -9,7 +9,7 @@ namespace Taiga.Menu;
 public sealed class OptionToggle : Component
 {
     public string Key = "";
-    public TextLabel? State;
+    public TextLabel State = null!;
     public string OnText = "вкл.";
     public string OffText = "выкл.";
 
@@ -22,5 +22,5 @@ public sealed class OptionToggle : Component
         Show(on);
     }
 
-    private void Show(bool on) => State!.Text = on ? OnText : OffText;
+    private void Show(bool on) => State.Text = on ? OnText : OffText;
 }

@@ -9,19 +9,19 @@ namespace Taiga.Menu;
 /// </summary>
 public sealed class PageFollow : Component
 {
-    public ScrollbarControl? scrollbar;
-    public SceneObject? pageButtons;
+    public ScrollbarControl scrollbar = null!;
+    public SceneObject pageButtons = null!;
 
     public void Follow()
     {
         // A drag is the carousel's own affair.
         if (Services.Pointer.IsHeld)
             return;
-        var buttons = pageButtons!.Node;
+        var buttons = pageButtons.Node;
         var count = buttons.ChildCount;
         if (count == 0)
             return;
-        var page = count == 1 ? 0 : (int)MathF.Round(scrollbar!.Value * (count - 1));
+        var page = count == 1 ? 0 : (int)MathF.Round(scrollbar.Value * (count - 1));
         buttons.GetChild(Math.Clamp(page, 0, count - 1)).Object.GetElement<ButtonControl>()?.Press();
     }
 }

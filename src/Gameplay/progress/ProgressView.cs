@@ -12,20 +12,20 @@ public sealed class ProgressView : Component
     public const int RunsShown = 20;
 
     /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
-    public string[]? Keys;
+    public string[] Keys = null!;
     /// <summary>Each question's topic, as an index into <see cref="Topics"/>.</summary>
-    public int[]? TopicOf;
-    public string[]? Topics;
-    public TextLabel? Learned;
-    public TextLabel? Totals;
-    public BarChart? TopicChart;
+    public int[] TopicOf = null!;
+    public string[] Topics = null!;
+    public TextLabel Learned = null!;
+    public TextLabel Totals = null!;
+    public BarChart TopicChart = null!;
     /// <summary>Each topic's share, beside its bar.</summary>
-    public TextLabel[]? TopicShares;
-    public TextLabel? Weakest;
-    public BarChart? RunChart;
-    public TextLabel? RunCaption;
-    public SceneObject? Charts;
-    public SceneObject? Empty;
+    public TextLabel[] TopicShares = null!;
+    public TextLabel Weakest = null!;
+    public BarChart RunChart = null!;
+    public TextLabel RunCaption = null!;
+    public SceneObject Charts = null!;
+    public SceneObject Empty = null!;
 
     private HistoryStore? store;
     private int shownVersion = -1;
@@ -53,11 +53,11 @@ public sealed class ProgressView : Component
 
     private void Refresh(AnswerHistory history)
     {
-        var keys = Keys!;
+        var keys = Keys;
         var learned = 0;
         var right = 0;
         var answers = 0;
-        var topicRight = new int[Topics!.Length];
+        var topicRight = new int[Topics.Length];
         var topicAnswers = new int[Topics.Length];
         for (var i = 0; i < keys.Length; i++)
         {
@@ -66,15 +66,15 @@ public sealed class ProgressView : Component
                 learned++;
             right += record.Right;
             answers += record.Right + record.Wrong;
-            topicRight[TopicOf![i]] += record.Right;
+            topicRight[TopicOf[i]] += record.Right;
             topicAnswers[TopicOf[i]] += record.Right + record.Wrong;
         }
         var runs = history.Runs;
         var empty = answers == 0 && runs.Count == 0;
-        Empty!.SetActive(empty);
-        Charts!.SetActive(!empty);
-        Learned!.Text = $"Изучено: {learned} из {keys.Length}";
-        Totals!.Text = answers == 0 ? "Ответов пока нет" : $"Ответов: {answers}, правильных {Shares.Percent(right, answers)}";
+        Empty.SetActive(empty);
+        Charts.SetActive(!empty);
+        Learned.Text = $"Изучено: {learned} из {keys.Length}";
+        Totals.Text = answers == 0 ? "Ответов пока нет" : $"Ответов: {answers}, правильных {Shares.Percent(right, answers)}";
         if (empty)
             return;
         ShowTopics(topicRight, topicAnswers);
@@ -83,22 +83,22 @@ public sealed class ProgressView : Component
 
     private void ShowTopics(int[] right, int[] answers)
     {
-        var values = new float[Topics!.Length];
+        var values = new float[Topics.Length];
         var weakest = -1;
         for (var t = 0; t < values.Length; t++)
         {
             if (answers[t] == 0)
             {
-                TopicShares![t].Text = "—";
+                TopicShares[t].Text = "—";
                 continue;
             }
             values[t] = (float)right[t] / answers[t];
-            TopicShares![t].Text = Shares.Percent(right[t], answers[t]);
+            TopicShares[t].Text = Shares.Percent(right[t], answers[t]);
             if (weakest < 0 || values[t] < values[weakest])
                 weakest = t;
         }
-        TopicChart!.Show(values, weakest);
-        Weakest!.Text = weakest < 0
+        TopicChart.Show(values, weakest);
+        Weakest.Text = weakest < 0
             ? ""
             : $"Слабее всего: «{Topics[weakest]}»\u00A0— {Shares.Percent(right[weakest], answers[weakest])} правильных";
     }
@@ -121,8 +121,8 @@ public sealed class ProgressView : Component
         }
         for (var i = 0; i < count; i++)
             values[i] = most == 0 ? 0f : (float)runs[first + i].Right / most;
-        RunChart!.Show(values, count == 0 ? -1 : best);
-        RunCaption!.Text = count == 0
+        RunChart.Show(values, count == 0 ? -1 : best);
+        RunCaption.Text = count == 0
             ? "Сыгранных игр пока нет"
             : $"Последние игры: {count}. Лучшая из них: {most} {Plural(most)}";
     }

@@ -9,22 +9,22 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class AnswerSides : Component
 {
-    public SceneObject? Panel;
-    public SceneObject? Missed;
-    public SceneObject? Hit;
-    public SceneObject? RightUp;
-    public SceneObject? RightDown;
-    public SceneObject? MissedUp;
-    public SceneObject? MissedDown;
-    public SceneObject? HitUp;
-    public SceneObject? HitDown;
+    public SceneObject Panel = null!;
+    public SceneObject Missed = null!;
+    public SceneObject Hit = null!;
+    public SceneObject RightUp = null!;
+    public SceneObject RightDown = null!;
+    public SceneObject MissedUp = null!;
+    public SceneObject MissedDown = null!;
+    public SceneObject HitUp = null!;
+    public SceneObject HitDown = null!;
     public bool CorrectFirst;
 
     private bool asking;
 
     protected internal override void Update()
     {
-        var now = Panel!.ActiveSelf && !Missed!.ActiveSelf && !Hit!.ActiveSelf;
+        var now = Panel.ActiveSelf && !Missed.ActiveSelf && !Hit.ActiveSelf;
         if (now && !asking)
             Deal(Services.Random.Coin() ?? CorrectFirst);
         asking = now;
@@ -32,11 +32,11 @@ public sealed class AnswerSides : Component
 
     private void Deal(bool correctFirst)
     {
-        RightUp!.SetActive(correctFirst);
-        RightDown!.SetActive(!correctFirst);
-        MissedUp!.SetActive(correctFirst);
-        MissedDown!.SetActive(!correctFirst);
-        HitUp!.SetActive(correctFirst);
-        HitDown!.SetActive(!correctFirst);
+        RightUp.SetActive(correctFirst);
+        RightDown.SetActive(!correctFirst);
+        MissedUp.SetActive(correctFirst);
+        MissedDown.SetActive(!correctFirst);
+        HitUp.SetActive(correctFirst);
+        HitDown.SetActive(!correctFirst);
     }
 }

@@ -15,9 +15,9 @@ public sealed class RankLine : Component
     /// <summary>What a game starts with; the game's "Жизни по рангу" replaces it with the lives of the rank.</summary>
     public const int StartLives = 2;
 
-    public TextLabel? statusText;
-    public TextLabel? recordText;
-    public TextLabel? livesText;
+    public TextLabel statusText = null!;
+    public TextLabel recordText = null!;
+    public TextLabel livesText = null!;
     private int? shown;
 
     protected internal override void Update()
@@ -25,9 +25,9 @@ public sealed class RankLine : Component
         var best = Services.Prefs.GetInt(BestKey);
         if (best == shown)
             return;
-        statusText!.Text = Title(best);
-        recordText!.Text = Record(best);
-        livesText!.Text = Lives(best);
+        statusText.Text = Title(best);
+        recordText.Text = Record(best);
+        livesText.Text = Lives(best);
         shown = best;
     }
 

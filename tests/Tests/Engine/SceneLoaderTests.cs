@@ -6,6 +6,8 @@ public sealed class SceneLoaderTests
 {
     private const string Logic = """{ "id": "logic", "components": [ { "type": "Sample" } ] }""";
 
+    private const string Wiring = """{ "id": "w", "components": [ { "type": "Probe" } ] }""";
+
     public static TheoryData<string, string, string, string> BrokenScenes => new()
     {
         { "not JSON", """{ "objects": [ { "id": "a", } ] }""", "not valid JSON", "at line 1" },
@@ -68,6 +70,10 @@ public sealed class SceneLoaderTests
         { "component reference to an object without it", """{ "objects": [ { "id": "b" }, { "id": "a", "components": [ { "type": "Sample", "fields": { "Peer": { "ref": "b", "component": "Sample" } } } ] } ] }""", "object 'a', field 'Sample.Peer'", "object 'b' has no component Sample" },
         { "chart in no direction", """{ "objects": [ { "id": "a", "chart": { "direction": "diagonal" } } ] }""", "object 'a', field 'chart.direction'", "'diagonal'" },
         { "strip with a negative flow", """{ "objects": [ { "id": "s", "strip": { "flow": -4 } } ] }""", "object 's', field 'strip.flow'", "must not be negative" },
+        { "required field left unset", "{ \"objects\": [ " + Wiring + """, { "id": "a", "components": [ { "type": "Wired", "fields": { "Target": { "ref": "a" }, "Watcher": { "ref": "w", "component": "Probe" } } } ] } ] }""", "object 'a', field 'Wired.Names'", "component Wired needs this field, and the scene leaves it unset" },
+        { "required field given null", "{ \"objects\": [ " + Wiring + """, { "id": "a", "components": [ { "type": "Wired", "fields": { "Target": null, "Watcher": { "ref": "w", "component": "Probe" }, "Names": [] } } ] } ] }""", "object 'a', field 'Wired.Target'", "may not be null" },
+        { "required fields without any fields", """{ "objects": [ { "id": "a", "components": [ { "type": "Wired" } ] } ] }""", "object 'a', field 'Wired.Target'", "leaves it unset" },
+        { "second component's required field", "{ \"objects\": [ " + Wiring + """, { "id": "a", "components": [ { "type": "Probe" }, { "type": "Wired", "fields": { "Target": { "ref": "a" }, "Names": [] } } ] } ] }""", "object 'a', field 'Wired.Watcher'", "leaves it unset" },
         { "strip to a missing scrollbar", """{ "objects": [ { "id": "s", "strip": { "scrollbar": "nope" } } ] }""", "object 's', field 'strip.scrollbar'", "no object with id 'nope'" },
     };
 
@@ -90,6 +96,23 @@ public sealed class SceneLoaderTests
         Assert.All(before, e => Assert.False(e.IsDestroyed));
         host.Frames(1);
         Assert.Contains("start second", Journal.For(host.World));
+    }
+
+    [Fact]
+    public void A_component_gets_its_required_fields_as_the_scene_gives_them_and_may_leave_the_others_empty()
+    {
+        using var host = TestHost.Create().LoadJson("""
+            { "objects": [
+              { "id": "a", "components": [ { "type": "Wired", "fields": { "Target": { "ref": "w" }, "Watcher": { "ref": "w", "component": "Probe" }, "Names": ["x"] } } ] },
+              { "id": "w", "components": [ { "type": "Probe" } ] } ] }
+            """);
+
+        var wired = host.Get<Wired>("a");
+        Assert.Empty(host.Log.Lines);
+        Assert.Same(host.Find("w"), wired.Target);
+        Assert.Same(host.Get<Probe>("w"), wired.Watcher);
+        Assert.Equal(["x"], wired.Names);
+        Assert.Null(wired.Spare);
     }
 
     [Fact]
