@@ -7,7 +7,10 @@ namespace Taiga.Desktop.Input;
 /// Gathers the player's input from every poll of the window's events between two frames, and gives it to a frame in
 /// design pixels. Key presses come from Raylib's queue of presses, not from the keys' state at the poll, so a tap
 /// that goes down and up between two polls still counts; each frame takes one of them (the router clicks once a
-/// frame), and those left over wait for the next frames, so none is lost when several come at once.
+/// frame), and those left over wait for the next frames, so none is lost when several come at once. The pointer's
+/// button is read from its state at each poll, which misses a press let go within the same poll: the X server's own
+/// count of presses (<see cref="X11Clicks"/>) makes up each one missed while the pointer is over the window, as a
+/// click of its own frame where the pointer is.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -17,12 +20,17 @@ internal sealed class RaylibInput
     private static readonly Dictionary<KeyboardKey, string> NameOf = Names();
 
     private readonly Queue<string> waiting = new();
+    // Open for the game's life: the process ends with the window.
+    private readonly X11Clicks? server = X11Clicks.Open();
     // Refilled every frame: a frame's input is used up before the next one is read.
     private readonly List<string> pressed = [];
     private readonly List<string> held = [];
     private bool buttonPressed;
     private bool buttonReleased;
     private float wheel;
+    private long pressesSeen;
+    private long clicksMadeUp;
+    private int clicksWaiting;
     private bool fullscreen;
     private bool screenshot;
 
@@ -30,7 +38,7 @@ internal sealed class RaylibInput
     public long KeyPresses { get; private set; }
 
     /// <summary>True when something gathered should be answered at once: a key, a button going down or up, the wheel.</summary>
-    public bool Pending => waiting.Count > 0 || buttonPressed || buttonReleased || wheel != 0f || fullscreen || screenshot;
+    public bool Pending => waiting.Count > 0 || buttonPressed || buttonReleased || clicksWaiting > 0 || wheel != 0f || fullscreen || screenshot;
 
     /// <summary>Takes what the window's last event poll brought; call after every poll.</summary>
     public void Take()
@@ -52,9 +60,28 @@ internal sealed class RaylibInput
                     break;
             }
         }
-        buttonPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var press = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (press)
+            pressesSeen++;
+        buttonPressed |= press;
         buttonReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         wheel += Raylib.GetMouseWheelMove();
+        TakeMissedClicks();
+    }
+
+    // The server's clicks that the button's state never showed: made up once the button is up (a press still held, or
+    // one the window library has yet to read, is not missed), counted only while the pointer is over the window.
+    private void TakeMissedClicks()
+    {
+        if (server is null)
+            return;
+        server.Take();
+        var missed = server.Clicks - pressesSeen - clicksMadeUp;
+        if (missed <= 0 || Raylib.IsMouseButtonDown(MouseButton.Left))
+            return;
+        clicksMadeUp += missed;
+        if (Raylib.IsCursorOnScreen())
+            clicksWaiting = (int)Math.Min(MaxWaiting, clicksWaiting + missed);
     }
 
     /// <summary>True once after F11 was pressed.</summary>
@@ -84,6 +111,11 @@ internal sealed class RaylibInput
             (x, y) = (float.NegativeInfinity, float.NegativeInfinity);
         pressed.Clear();
         held.Clear();
+        if (!buttonPressed && !buttonReleased && !buttonHeld && clicksWaiting > 0)
+        {
+            clicksWaiting--;
+            (buttonPressed, buttonReleased) = (true, true);
+        }
         // A click of the pointer goes first; a key waits for a frame of its own.
         if (!buttonReleased && waiting.TryDequeue(out var key))
             pressed.Add(key);

@@ -22,9 +22,12 @@ internal static class DesktopGame
     public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!GameWindow.DisplayAnswers(log, out var screenHeight))
+        if (!GameWindow.DisplayAnswers(log, out var screen))
             return 1;
         StartupPhases.Mark("probe");
+        // The place the window had when the game last ended, unless the command line gives a size.
+        var kept = options.SizeGiven ? null : WindowPlace.Load(dataPath, log);
+        var plan = GameWindow.Plan(options, kept, screen is var (screenWidth, screenHeight) ? (0, 0, screenWidth, screenHeight) : null);
         var assets = GameSetup.AssetsPath;
         var fontPath = Path.Combine(assets, "fonts", TaigaGame.FontFile);
         var audio = new RaylibAudio();
@@ -37,8 +40,8 @@ internal static class DesktopGame
         var clock = new RaylibClock();
         // The loop is made once the window is open; a link pressed before that finds none to tell.
         var loopBox = new StrongBox<FrameLoop?>();
-        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, screenHeight));
-        using var window = GameWindow.Open(options, dataPath, TaigaGame.WindowTitle, log);
+        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, plan, screen));
+        using var window = GameWindow.Open(options, kept, plan, dataPath, TaigaGame.WindowTitle, log);
         StartupPhases.Mark("placed");
         var prepared = preparing.GetAwaiter().GetResult();
         StartupPhases.Mark("prepared");
@@ -97,7 +100,7 @@ internal static class DesktopGame
     /// cannot be), the font's advances with its bytes (null when they cannot be read: the font book then says why), and
     /// the pixel sizes the first frame will draw at. Nothing here calls Raylib.
     /// </summary>
-    private static Prepared Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, RaylibClock clock, Action<string> linkFailed, string fontPath, int? screenHeight)
+    private static Prepared Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, RaylibClock clock, Action<string> linkFailed, string fontPath, WindowPlace plan, (int Width, int Height)? screen)
     {
         (GlyphMetrics, byte[])? font = null;
         try
@@ -122,7 +125,7 @@ internal static class DesktopGame
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
-            var (box, width, height) = FirstBox(options, screenHeight, scene.HasWide);
+            var (box, width, height) = FirstBox(plan, screen, scene.HasWide);
             world.Wide = box.Wide;
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
@@ -179,13 +182,10 @@ internal static class DesktopGame
     }
 
     /// <summary>The letterbox and size of the window the game will open, as far as they can be known before it opens.</summary>
-    private static (Letterbox Box, int Width, int Height) FirstBox(GameOptions options, int? screenHeight, bool canBeWide)
-    {
-        var (width, height) = (options.Width, options.Height);
-        if (!options.SizeGiven && screenHeight is { } screen)
-            (width, height) = GameWindow.FitSize(width, height, screen);
-        return (Letterbox.Fit(width, height, canBeWide), width, height);
-    }
+    private static (Letterbox Box, int Width, int Height) FirstBox(WindowPlace plan, (int Width, int Height)? screen, bool canBeWide) =>
+        plan.Fullscreen && screen is var (width, height)
+            ? (Letterbox.Fit(width, height, canBeWide), width, height)
+            : (Letterbox.Fit(plan.Width, plan.Height, canBeWide), plan.Width, plan.Height);
 
     private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes,
         List<PreparedFont> Rasterised, Dictionary<string, (Image Image, int Dropped)> Pictures)

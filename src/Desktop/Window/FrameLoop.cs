@@ -153,7 +153,7 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     {
         while (true)
         {
-            Raylib.PollInputEvents();
+            window.Poll();
             var before = keys.KeyPresses;
             keys.Take();
             if (keys.KeyPresses != before && pressTaken is null)
@@ -172,8 +172,15 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
         var stack = driver.Layers;
         var input = driver.Input;
         var look = FrameSignature.Start(window.Width, window.Height, box);
-        // A window that comes to the front may have been covered: it is drawn again then.
+        // A window that comes to the front may have been covered, and one resized or moved may have lost what it
+        // showed or show it out of place: it is drawn again then.
         look.Add(window.IsFocused ? 1 : 0);
+        look.Add(window.Resizes);
+        var (x, y) = GameWindow.Position();
+        look.Add(x);
+        look.Add(y);
+        look.Add(Raylib.GetRenderWidth());
+        look.Add(Raylib.GetRenderHeight());
         for (var i = 0; i < stack.Count; i++)
         {
             var isTop = i == stack.Count - 1 && sameTop;

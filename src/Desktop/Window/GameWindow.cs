@@ -33,21 +33,27 @@ internal sealed class GameWindow : IDisposable
 
 
 
+    /// <summary>
+    /// How often the window system has said the window took a new size (a window manager fitting it, the player
+    /// dragging its edge): what was drawn before may be gone or out of place, so each one is drawn again.
+    /// </summary>
+    public int Resizes { get; private set; }
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public bool IsFocused => Raylib.IsWindowFocused();
 
     /// <summary>
-    /// Whether there is a display to open the window on (the reason logged when there is none), and the height of its
+    /// Whether there is a display to open the window on (the reason logged when there is none), and the size of its
     /// screen where the platform tells it before the window opens (null otherwise). Call before <see cref="Open"/>.
     /// </summary>
-    public static bool DisplayAnswers(Log log, out int? screenHeight)
+    public static bool DisplayAnswers(Log log, out (int Width, int Height)? screen)
     {
         ArgumentNullException.ThrowIfNull(log);
-        screenHeight = null;
+        screen = null;
         if (!OperatingSystem.IsLinux())
             return true;
-        (var answers, screenHeight) = X11Display.Probe();
+        (var answers, screen) = X11Display.Probe();
         if (answers)
             return true;
         var named = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display ? $"the display {display} does not answer" : "DISPLAY is not set";
@@ -55,14 +61,43 @@ internal sealed class GameWindow : IDisposable
         return false;
     }
 
-    /// <summary>Opens the window on a display that answers; null, with the reason logged, when it cannot be opened.</summary>
-    public static GameWindow? Open(GameOptions options, string dataPath, string title, Log log)
+    /// <summary>
+    /// Where and how large the window opens on a screen (or monitor) at (left, top) of the given size: the place kept
+    /// when the game last ended, moved and shrunk onto it (unless the command line gives a size), or the wanted size
+    /// fitted to it and centred; always with its top on the screen, so that its title bar can be reached. Without a
+    /// known screen, at (0, 0) and the size wanted or kept.
+    /// </summary>
+    public static WindowPlace Plan(GameOptions options, WindowPlace? kept, (int Left, int Top, int Width, int Height)? screen)
     {
         ArgumentNullException.ThrowIfNull(options);
+        var fullscreen = options.Fullscreen || kept is { Fullscreen: true };
+        if (kept is not null && !options.SizeGiven)
+        {
+            var place = screen is var (keptLeft, keptTop, keptWidth, keptHeight) ? kept.Within(keptLeft, keptTop, keptWidth, keptHeight, MinWidth, MinHeight) : kept;
+            return place with { Fullscreen = fullscreen };
+        }
+        var (width, height) = (options.Width, options.Height);
+        if (screen is not var (left, top, screenWidth, screenHeight))
+            return new WindowPlace(0, 0, width, height, fullscreen);
+        if (!options.SizeGiven)
+            (width, height) = FitSize(width, height, screenHeight);
+        return new WindowPlace(left + Math.Max(0, (screenWidth - width) / 2), top + Math.Max(0, (screenHeight - height) / 2), width, height, fullscreen);
+    }
+
+    /// <summary>
+    /// Opens the window on a display that answers, at the size and place planned for the screen, checked against the
+    /// monitor it opens on before it is shown, so that the first frame is drawn at the size it is seen at; null, with
+    /// the reason logged, when it cannot be opened.
+    /// </summary>
+    public static GameWindow? Open(GameOptions options, WindowPlace? kept, WindowPlace plan, string dataPath, string title, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
         ArgumentNullException.ThrowIfNull(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, title);
+        // Hidden until it stands where it will be seen: a window shown and then moved or resized shows its first frame
+        // drawn for the old size.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(plan.Width, plan.Height, title);
         StartupPhases.Mark("window");
         if (!Raylib.IsWindowReady())
         {
@@ -73,14 +108,20 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame loop keeps the beat itself, and sleeps between frames.
         Raylib.SetTargetFPS(0);
-        // The place the window had when the game last ended, unless the command line gives a size.
-        var kept = options.SizeGiven ? null : WindowPlace.Load(dataPath, log);
-        if (kept is not null)
-            PlaceOnMonitor(kept);
-        else if (!options.SizeGiven)
-            FitToMonitor(options.Width, options.Height);
+        Raylib.SetWindowPosition(plan.X, plan.Y);
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var place = monitorWidth > 0 && monitorHeight > 0 ? Plan(options, kept, ((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight)) : plan;
+        if (place.Width != Raylib.GetScreenWidth() || place.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var window = new GameWindow(dataPath, log);
-        if (options.Fullscreen || kept is { Fullscreen: true })
+        // What the window system did with it reaches the drawing with the window's events: taken now, the first frame
+        // is drawn at it.
+        window.Poll();
+        if (place.Fullscreen)
             window.ToggleFullscreen();
         return window;
     }
@@ -94,13 +135,35 @@ internal sealed class GameWindow : IDisposable
         return (width, height);
     }
 
-    /// <summary>Switches between the window and a borderless window over the whole monitor.</summary>
+    /// <summary>Switches between the window and a borderless window over the whole monitor; back in a window, it stands where it stood before.</summary>
     public void ToggleFullscreen()
     {
         if (!fullscreen)
             windowed = Here();
         Raylib.ToggleBorderlessWindowed();
         fullscreen = !fullscreen;
+        // The window library keeps its own place to go back to, taken when it last filled the screen; for a window
+        // that opened filling it, that is not the place kept for it.
+        if (!fullscreen && windowed is { } back)
+        {
+            Raylib.SetWindowSize(back.Width, back.Height);
+            Raylib.SetWindowPosition(back.X, back.Y);
+        }
+    }
+
+    /// <summary>Polls the window's events, counting a new size among them (the window library tells it until the next poll only).</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        if (Raylib.IsWindowResized())
+            Resizes++;
+    }
+
+    /// <summary>Where the window stands on the screen now, as the window system says.</summary>
+    public static (int X, int Y) Position()
+    {
+        var at = Raylib.GetWindowPosition();
+        return ((int)at.X, (int)at.Y);
     }
 
     /// <summary>A hand over something that can be pressed, the arrow elsewhere; changed only when it changes.</summary>
@@ -171,34 +234,4 @@ internal sealed class GameWindow : IDisposable
         return new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
-    // The kept place, moved and shrunk onto the monitor the window opens on (a monitor since unplugged, a smaller screen).
-    private static void PlaceOnMonitor(WindowPlace kept)
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var origin = Raylib.GetMonitorPosition(monitor);
-        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var place = monitorWidth > 0 && monitorHeight > 0
-            ? kept.Within((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight, MinWidth, MinHeight)
-            : kept;
-        Raylib.SetWindowSize(place.Width, place.Height);
-        Raylib.SetWindowPosition(place.X, place.Y);
-        // The new size reaches the drawing with the window's events: taken now, the first frame is drawn at it.
-        Raylib.PollInputEvents();
-    }
-
-    private static void FitToMonitor(int wantWidth, int wantHeight)
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var monitorWidth = Raylib.GetMonitorWidth(monitor);
-        var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (monitorWidth <= 0 || monitorHeight <= 0)
-            return;
-        var (width, height) = FitSize(wantWidth, wantHeight, monitorHeight);
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
-            Raylib.SetWindowSize(width, height);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
-        // The new size reaches the drawing with the window's events: taken now, the first frame is drawn at it.
-        Raylib.PollInputEvents();
-    }
 }

@@ -8,8 +8,9 @@ namespace Taiga.Engine.Loading;
 /// </summary>
 internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath, Palette palette)
 {
-    // A key given twice would quietly lose one of its values.
-    private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
+    // A key given twice would quietly lose one of its values: RepeatedKeys finds it (the parser's own check needs
+    // OpenSSL), and the scene reader then names the object and the field.
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip };
 
     public ComponentCatalog Catalog => catalog;
 
@@ -30,25 +31,15 @@ internal sealed class SceneLoader(ComponentCatalog catalog, string assetsPath, P
         }
 
         JsonDocument document;
-        var repeated = false;
         try
         {
-            document = JsonDocument.Parse(bytes, Strict);
+            document = JsonDocument.Parse(bytes, Options);
         }
-        catch (JsonException)
+        catch (JsonException error)
         {
-            // The parser refuses a key given twice but says not where: read again allowing it, the scene reader names
-            // the object and the field.
-            try
-            {
-                document = JsonDocument.Parse(bytes, Strict with { AllowDuplicateProperties = true });
-            }
-            catch (JsonException error)
-            {
-                throw new SceneLoadException($"{file}: not valid JSON at line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}: {error.Message}", error);
-            }
-            repeated = true;
+            throw new SceneLoadException($"{file}: not valid JSON at line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}: {error.Message}", error);
         }
+        var repeated = RepeatedKeys.In(document.RootElement);
 
         using (document)
         {

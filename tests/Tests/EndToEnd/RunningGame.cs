@@ -31,6 +31,7 @@ public sealed class RunningGame : IDisposable
     };
 
     private readonly XServer server;
+    private readonly WindowManager? manager;
     private readonly Process process;
     private readonly StringBuilder output = new();
     private readonly Dictionary<string, string> xEnvironment;
@@ -39,9 +40,10 @@ public sealed class RunningGame : IDisposable
     private int shots;
     private int clicks;
 
-    private RunningGame(XServer server, Process process, string artefacts, string data, string statusPath, string opened)
+    private RunningGame(XServer server, WindowManager? manager, Process process, string artefacts, string data, string statusPath, string opened)
     {
         this.server = server;
+        this.manager = manager;
         this.process = process;
         this.statusPath = statusPath;
         Artefacts = artefacts;
@@ -88,11 +90,18 @@ public sealed class RunningGame : IDisposable
         Start(test, prepare, new Dictionary<string, string>(StringComparer.Ordinal), arguments);
 
     /// <summary>As <see cref="Start(string, Action{string}?, string[])"/>, with these variables added to the game's environment.</summary>
-    public static RunningGame Start(string test, Action<string>? prepare, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public static RunningGame Start(string test, Action<string>? prepare, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Start(test, prepare, environment, false, arguments);
+
+    /// <summary>As <see cref="Start(string, Action{string}?, string[])"/>, on a screen that openbox manages when <paramref name="managed"/>.</summary>
+    public static RunningGame Start(string test, Action<string>? prepare, bool managed, params string[] arguments) =>
+        Start(test, prepare, new Dictionary<string, string>(StringComparer.Ordinal), managed, arguments);
+
+    private static RunningGame Start(string test, Action<string>? prepare, IReadOnlyDictionary<string, string> environment, bool managed, string[] arguments)
     {
         try
         {
-            return Launch(test, prepare, environment, arguments);
+            return Launch(test, prepare, environment, managed, arguments);
         }
         catch (GameFailure crash) when (crash.CrashedBeforeFirstFrame)
         {
@@ -100,13 +109,13 @@ public sealed class RunningGame : IDisposable
             // the game's frames, with Raylib called on the main thread only (one start in 6,000 by
             // tools/start-crashes.sh: InitWindow, rlglInit, rlLoadTexture calling a GL function that was never
             // loaded): that start is tried once more, and written down.
-            var again = Launch(test, prepare, environment, arguments);
+            var again = Launch(test, prepare, environment, managed, arguments);
             again.Record($"the first start died before its first frame ({crash.Message.Split('\n')[0]}); started again");
             return again;
         }
     }
 
-    private static RunningGame Launch(string test, Action<string>? prepare, IReadOnlyDictionary<string, string> environment, string[] arguments)
+    private static RunningGame Launch(string test, Action<string>? prepare, IReadOnlyDictionary<string, string> environment, bool managed, string[] arguments)
     {
         var artefacts = E2ePaths.ArtefactsOf(test);
         var data = Path.Combine(artefacts, "data");
@@ -119,6 +128,16 @@ public sealed class RunningGame : IDisposable
         start.RedirectStandardError = true;
         start.WorkingDirectory = artefacts;
         var server = XServer.Start();
+        WindowManager? manager;
+        try
+        {
+            manager = managed ? WindowManager.Start(server.Display, artefacts) : null;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
         var statusPath = Path.Combine(artefacts, "status.json");
         foreach (var argument in new[] { "--data-dir", data, "--status", statusPath }.Concat(arguments))
             start.ArgumentList.Add(argument);
@@ -134,10 +153,11 @@ public sealed class RunningGame : IDisposable
         }
         catch
         {
+            manager?.Dispose();
             server.Dispose();
             throw;
         }
-        var game = new RunningGame(server, process, artefacts, data, statusPath, opened);
+        var game = new RunningGame(server, manager, process, artefacts, data, statusPath, opened);
         process.OutputDataReceived += (_, line) => game.Note(line.Data);
         process.ErrorDataReceived += (_, line) => game.Note(line.Data);
         process.BeginOutputReadLine();
@@ -251,6 +271,18 @@ public sealed class RunningGame : IDisposable
     }
 
     public void MoveTo(int x, int y) => XDo("mousemove", "--window", Window, "--sync", $"{x}", $"{y}");
+
+    /// <summary>
+    /// Clicks the middle of a button with no hold at all: the press and the release sent one after the other in one
+    /// xdotool run (as a touchpad's tap or a remote desktop sends them), without waiting for the game to see either.
+    /// </summary>
+    public void ClickWithoutHold(StatusButton button)
+    {
+        var (x, y) = button.Centre;
+        MoveTo(x, y);
+        XDo("mousedown", "1", "mouseup", "1");
+        Acted = clock.Elapsed;
+    }
 
     /// <summary>Moves the pointer to the window's corner, where it hovers nothing, so that no button is drawn lit.</summary>
     public void MoveAway() => MoveTo(0, 0);
@@ -388,6 +420,7 @@ public sealed class RunningGame : IDisposable
     {
         Tools.Stop(process);
         process.Dispose();
+        manager?.Dispose();
         server.Dispose();
         try
         {

@@ -31,7 +31,10 @@ public sealed class XServer : IDisposable
     public static string? Missing() =>
         new[] { "Xvfb", "xdotool" }.FirstOrDefault(tool => Tools.Find(tool) is null);
 
-    public static XServer Start()
+    public static XServer Start() => Start(ScreenWidth, ScreenHeight);
+
+    /// <summary>A server whose one screen has this size.</summary>
+    public static XServer Start(int width, int height)
     {
         var start = new ProcessStartInfo(Tools.Find("Xvfb") ?? "Xvfb")
         {
@@ -39,7 +42,7 @@ public sealed class XServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
             start.ArgumentList.Add(argument);
         var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         var errors = new StringBuilder();

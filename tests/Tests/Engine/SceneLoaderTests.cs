@@ -22,6 +22,7 @@ public sealed class SceneLoaderTests
         { "scene key given twice", """{ "objects": [], "objects": [ { "id": "a" } ] }""", "object '(scene)', field 'objects'", "given twice" },
         { "key given twice in escapes", """{ "objects": [ { "id": "a", "text": { "value": "x", "siz\u0065": 24, "size": 30 } } ] }""", "object 'a', field 'text.size'", "given twice" },
         { "element key given twice", """{ "objects": [ { "id": "a", "text": { "value": "x", "size": 24, "size": 30 } } ] }""", "object 'a', field 'text.size'", "given twice" },
+        { "key given twice among many", """{ "objects": [ { "id": "a", "components": [ { "type": "Sample", "fields": { """ + string.Join(", ", Enumerable.Range(0, 40).Select(i => $"\"f{i}\": {i}")) + """, "f7": 0 } } ] } ] }""", "object 'a', field 'components[0].fields.f7'", "given twice" },
         { "short wide rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10, 10], "wide": [0, 0, 10] } ] }""", "object 'a', field 'wide'", "4 numbers" },
         { "wide rect of negative size", """{ "objects": [ { "id": "a", "wide": [0, 0, -10, 10] } ] }""", "object 'a', field 'wide'", "must not be negative" },
         { "bad colour", """{ "objects": [ { "id": "a", "image": { "tint": "green" } } ] }""", "object 'a', field 'image.tint'", "a colour" },
