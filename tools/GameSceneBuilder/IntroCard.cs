@@ -21,20 +21,18 @@ public static class IntroCard
         var id = Ids.Intro;
         scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Card)
             .Image(Palette.Card, Layout.Radius)
-            .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id)))
             .Wide(WideLayout.Card));
         Controls.Label(scene, id + ".title", id, Layout.IntroTitle, "Готовы?", Palette.CardText, wide: WideLayout.IntroTitle);
         Controls.Label(scene, id + ".rules", id, Layout.IntroRules, Rules, Palette.CardText, wide: WideLayout.IntroRules);
         Controls.Label(scene, id + ".keys", id, Layout.IntroKeys, Keys, Palette.Muted, wide: WideLayout.IntroKeys);
         Controls.Label(scene, id + ".note", id, Layout.IntroNote, "", Palette.CardText, wide: WideLayout.IntroNote);
 
+        // The first question drawn takes the card away.
         var draw = new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel");
-        var shown = HistoryLog.Shown;
-        var hide = new BindingEntry(id, "Open", "OpenPanel");
         Controls.Primary(scene, Ids.PlainStart, id, Layout.PlainStart, "Начать: 2 жизни", Layout.BodyText, PlainKeys,
-            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw, shown, hide).Wide(WideLayout.PlainStart);
+            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw).Wide(WideLayout.PlainStart);
         Controls.Primary(scene, Ids.RankStart, id, Layout.RankStart, "Начать с жизнями по рангу", Layout.BodyText, RankKeys,
-            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw, shown, hide)
+            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw)
             .Inactive()
             .Wide(WideLayout.RankStart);
     }

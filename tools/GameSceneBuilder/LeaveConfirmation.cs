@@ -23,7 +23,8 @@ public static class LeaveConfirmation
         Controls.Label(scene, card + ".text", card, Layout.ConfirmText, Warning, Palette.CardText);
         Controls.Secondary(scene, id + ".stay", card, Layout.ConfirmSafe, "Остаться", Layout.BodyText, Controls.Safe,
             new BindingEntry(id, "Open", "OpenPanel"));
-        BindingEntry[] leave = withApp ? [HistoryLog.Abandon, new(Ids.Controller, "LoadScene", "MainController", 0)] : [HistoryLog.Abandon];
+        var left = new BindingEntry(Ids.Run, "Leave", "QuizRun");
+        BindingEntry[] leave = withApp ? [left, new(Ids.Controller, "LoadScene", "MainController", 0)] : [left];
         Controls.Plate(scene, id + ".leave", card, Layout.ConfirmDestructive, Palette.Wrong, "Выйти", Layout.BodyText, Palette.WrongText, Controls.Destructive, leave);
     }
 }

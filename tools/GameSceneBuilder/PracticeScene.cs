@@ -41,6 +41,9 @@ public static class PracticeScene
             ("Empty", SceneObjectEntry.Ref(Empty)),
             ("Finished", SceneObjectEntry.Ref(Finished)),
             ("Summary", SceneObjectEntry.Ref(Summary))));
+        var run = SceneObjectEntry.Ref(Run, "PracticeRun");
+        scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog", ("Run", run.DeepClone()), ("Keys", HistoryLog.Keys(questions))));
+        GameLogic.AddSounds(scene, run, withGame: false);
         foreach (var question in questions)
             scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. GameLogic.SideFields(question)]));
 

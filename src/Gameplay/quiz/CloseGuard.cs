@@ -9,15 +9,14 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class CloseGuard : Component
 {
+    public RandomPanel? Quiz;
     public ButtonControl? Ask;
     public SceneObject? Dialog;
-    public SceneObject? GameOver;
-    public SceneObject? Victory;
 
     protected internal override void Update()
     {
         var app = Services.App;
-        if (!app.CloseAsked || Dialog!.ActiveSelf || GameOver!.ActiveSelf || Victory!.ActiveSelf)
+        if (!app.CloseAsked || Dialog!.ActiveSelf || Quiz!.Events.HasEnded)
             return;
         if (!Ask!.Object.ActiveInHierarchy)
             return;

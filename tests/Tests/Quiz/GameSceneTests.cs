@@ -117,7 +117,7 @@ public sealed class GameSceneTests
 
     [Theory]
     [InlineData("menu", "", "LoadScene(0)")]
-    [InlineData("confirmLeave.leave", "Abandon", "LoadScene(0)")]
+    [InlineData("confirmLeave.leave", "Leave", "LoadScene(0)")]
     [InlineData("gameOver.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
     [InlineData("gameOver.menu", "", "ShowArdelAd2,SavePlayer,LoadScene(0)")]
     [InlineData("victory.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
