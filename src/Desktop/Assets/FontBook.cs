@@ -122,10 +122,21 @@ internal sealed class FontBook : IDisposable
         use.NextFrame();
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         foreach (var font in fonts.Values)
-            Raylib.UnloadFont(font);
+        {
+            // Once the window has closed, its textures went with it: only the glyphs are given back.
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.UnloadFont(font);
+            }
+            else
+            {
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
+            }
+        }
         fonts.Clear();
         use.Clear();
     }

@@ -132,10 +132,13 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        // Once the window has closed, its textures went with it.
+        if (!Raylib.IsWindowReady())
+            retired.Clear();
         EndFrame();
         foreach (var (texture, _) in textures.Values)
         {
-            if (texture is { } t)
+            if (texture is { } t && Raylib.IsWindowReady())
                 Raylib.UnloadTexture(t);
         }
         textures.Clear();

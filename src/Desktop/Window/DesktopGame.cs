@@ -91,6 +91,11 @@ internal static class DesktopGame
         }
         if (stats is not null)
             Console.WriteLine(stats.Summary());
+        // Leaving: the window goes at once and the music fades meanwhile; the GL's resources go with the window's
+        // context, and the preferences and the history are written as the world and the store are let go.
+        window.Hide();
+        audio.BeginFadeOut();
+        window.Dispose();
         return ran ? 0 : 1;
     }
 
