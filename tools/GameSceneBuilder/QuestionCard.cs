@@ -8,10 +8,10 @@ namespace Taiga.GameSceneBuilder;
 /// </summary>
 public static class QuestionCard
 {
-    public const string PickedWrong = "Ваш ответ\u00A0— неверно";
+    public const string PickedWrong = "Ваш ответ\u00A0— неправильный";
     public const string RightOne = "Правильный ответ";
-    public const string PickedRight = "Ваш ответ\u00A0— верно";
-    public const string OtherOne = "Неверный вариант";
+    public const string PickedRight = "Ваш ответ\u00A0— правильный";
+    public const string OtherOne = "Неправильный вариант";
 
     // The places of the upper and the lower answer, and of the marks laid over them, in each arrangement.
     private static readonly (Box, Box) Upper = (Layout.FirstAnswer, WideLayout.FirstAnswer);
@@ -61,7 +61,7 @@ public static class QuestionCard
             Mark(scene, Ids.Picked(marks), marks, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
             Mark(scene, Ids.Other(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
         }
-        Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong, wiring.Next(n));
+        Explain(scene, missed, "Неправильно.", Palette.Wrong, question.WhyWrong, wiring.Next(n));
 
         var hit = Reaction(scene, Ids.Right(n), panel);
         foreach (var correctFirst in new[] { true, false })
@@ -71,7 +71,7 @@ public static class QuestionCard
             Mark(scene, Ids.Picked(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
             Mark(scene, Ids.Other(marks), marks, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
         }
-        Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect, wiring.Next(n));
+        Explain(scene, hit, "Правильно!", Palette.Forest, question.WhyCorrect, wiring.Next(n));
     }
 
     /// <summary>The marks of one way round, shown with the answers of that way.</summary>
