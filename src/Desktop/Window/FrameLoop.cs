@@ -137,7 +137,9 @@ internal sealed class FrameLoop
                 drawn = looks;
                 drawnAt = start;
             }
-            pacer.Ended(start, draw || renderer.Unsettled);
+            // A script (--frames, --keys) counts in frames: its frames keep the busy beat, so it sees what a player would.
+            var scripted = frames is not null || (Scripted is { } script && world.FrameCount < script.LastFrame);
+            pacer.Ended(start, draw || renderer.Unsettled || scripted);
             window.ShowPointer(sameTop && driver.Input.Hovered is not null);
             AfterFrame?.Invoke(world, driver.Layers, box, frameInput, this);
             if (last)
