@@ -15,7 +15,7 @@ public static class PracticeScene
     public const string Empty = "practice.empty";
     public const string Finished = "practice.finished";
     public const string Summary = "practice.finished.summary";
-    public const string EmptyText = "Ошибок для работы нет: либо вы их все исправили, либо ещё не ошибались. Сыграйте обычную игру, а неверные ответы соберутся здесь.";
+    public const string EmptyText = "Ошибок для работы нет: либо вы их все исправили, либо ещё не ошибались. Сыграйте обычную игру, а неправильные ответы соберутся здесь.";
 
     public static readonly CardWiring Wiring = new(
         n => [new BindingEntry(Run, "Right", "PracticeRun", n)],

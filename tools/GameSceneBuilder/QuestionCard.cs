@@ -10,10 +10,10 @@ namespace Taiga.GameSceneBuilder;
 /// </summary>
 public static class QuestionCard
 {
-    public const string PickedWrong = "Ваш ответ\u00A0— неверно";
+    public const string PickedWrong = "Ваш ответ\u00A0— неправильный";
     public const string RightOne = "Правильный ответ";
-    public const string PickedRight = "Ваш ответ\u00A0— верно";
-    public const string OtherOne = "Неверный вариант";
+    public const string PickedRight = "Ваш ответ\u00A0— правильный";
+    public const string OtherOne = "Неправильный вариант";
 
     // The places of the upper and the lower answer, and of the marks laid over them, in each arrangement.
     private static readonly (Box, Box) Upper = (Layout.FirstAnswer, WideLayout.FirstAnswer);
@@ -50,12 +50,12 @@ public static class QuestionCard
         var missed = Reaction(scene, Ids.Wrong(n), panel);
         Mark(scene, Ids.Picked(missed), missed, wrongPlace, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
         Mark(scene, Ids.Other(missed), missed, rightPlace, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
-        Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong);
+        Explain(scene, missed, "Неправильно.", Palette.Wrong, question.WhyWrong);
 
         var hit = Reaction(scene, Ids.Right(n), panel);
         Mark(scene, Ids.Picked(hit), hit, rightPlace, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
         Mark(scene, Ids.Other(hit), hit, wrongPlace, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
-        Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect);
+        Explain(scene, hit, "Правильно!", Palette.Forest, question.WhyCorrect);
     }
 
     /// <summary>

@@ -77,8 +77,8 @@ public sealed class GameSceneTests
             // A wrong answer marks itself and the right one; a right answer marks itself and fades the other.
             foreach (var (reaction, picked, other, pickedText, otherText, why, verdict) in new[]
             {
-                ($"d{n}", wrong, right, question.Wrong, question.Correct, question.WhyWrong, "Неверно."),
-                ($"d{n}a", right, wrong, question.Correct, question.Wrong, question.WhyCorrect, "Верно!"),
+                ($"d{n}", wrong, right, question.Wrong, question.Correct, question.WhyWrong, "Неправильно."),
+                ($"d{n}a", right, wrong, question.Correct, question.Wrong, question.WhyCorrect, "Правильно!"),
             })
             {
                 Assert.Equal(game.Host.Find(picked).Rect, game.Host.Find(Ids.Picked(reaction)).Rect);
@@ -90,9 +90,9 @@ public sealed class GameSceneTests
                 Assert.Equal(why, game.Text(reaction + ".text"));
                 Assert.Equal(verdict, game.Text(reaction + ".title"));
             }
-            Assert.Equal("Ваш ответ\u00A0— неверно", game.Text(Ids.Picked($"d{n}") + ".tag"));
+            Assert.Equal("Ваш ответ\u00A0— неправильный", game.Text(Ids.Picked($"d{n}") + ".tag"));
             Assert.Equal("Правильный ответ", game.Text(Ids.Other($"d{n}") + ".tag"));
-            Assert.Equal("Ваш ответ\u00A0— верно", game.Text(Ids.Picked($"d{n}a") + ".tag"));
+            Assert.Equal("Ваш ответ\u00A0— правильный", game.Text(Ids.Picked($"d{n}a") + ".tag"));
         }
     }
 
