@@ -33,10 +33,11 @@ public sealed class ReviewTests
     private static void Answer(HeadlessHost host, PracticeRun run, bool right)
     {
         var n = run.Current;
-        var correctFirst = host.Find(Ids.Sides(n, true)).ActiveSelf;
-        Assert.True(host.Click(Ids.Answer(n, correctFirst == right ? 1 : 2, correctFirst)));
+        Assert.True(host.Find(Ids.Panel(n)).ActiveSelf);
+        Assert.True(host.Click(Ids.Answer(n, right)));
         host.Frames(1);
-        Assert.True(host.Click((right ? Ids.Right(n) : Ids.Wrong(n)) + ".next"));
+        Assert.True(host.Find(right ? Ids.Right(n) : Ids.Wrong(n)).ActiveSelf);
+        Assert.True(host.Click(Ids.Next));
         host.Frames(1);
     }
 
