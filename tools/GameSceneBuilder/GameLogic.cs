@@ -50,6 +50,7 @@ public static class GameLogic
         scene.Add(new SceneObjectEntry(Ids.CloseGuard).Component("CloseGuard",
             ("Ask", SceneObjectEntry.Ref(Ids.MenuAsk)),
             ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave)),
+            ("QuitDialog", SceneObjectEntry.Ref(Ids.ConfirmQuit)),
             ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
             ("Victory", SceneObjectEntry.Ref(Ids.Victory))));
         scene.Add(new SceneObjectEntry(Ids.EndScreen).Component("EndScreen",
