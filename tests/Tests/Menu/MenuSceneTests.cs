@@ -317,10 +317,18 @@ public sealed class MenuSceneTests
         Assert.False(menu.Shown("confirmReset"));
         Assert.Equal(42, menu.Prefs.GetInt("score4"));
 
+        Assert.False(menu.Shown("settings.resetDone"));
         menu.Press("B", 0.3f).Key("Y");
         Assert.False(menu.Prefs.Contains("score4"));
         Assert.False(menu.Shown("confirmReset"));
         Assert.Equal(("статус 'новичек'", "Рекорда пока нет", "Жизни по рангу: 2"), (menu.Text("play.status"), menu.Text("play.record"), menu.Text("play.lives")));
+        // The settings page says it is done, for a few seconds.
+        Assert.True(menu.Shown("settings.resetDone"));
+        Assert.StartsWith("Прогресс сброшен", menu.Text("settings.resetDone"), StringComparison.Ordinal);
+        menu.Wait(3f);
+        Assert.True(menu.Shown("settings.resetDone"));
+        menu.Wait(1.5f);
+        Assert.False(menu.Shown("settings.resetDone"));
     }
 
     public static TheoryData<string, string, string> ReadingRows => new()
