@@ -3,17 +3,17 @@ using Taiga.Desktop.Window;
 using Taiga.Engine.Services;
 
 var (options, error) = GameOptions.Parse(args);
-if (options is null || options.Help)
+if (options is null || options.Help || options.Version)
 {
-    if (error is not null)
+    // A windowed program on Windows has no console of its own: what it says goes to the one it was started from.
+    ParentConsole.Attach();
+    if (options is null)
+    {
         Console.Error.WriteLine(error);
-    Console.Error.WriteLine(GameOptions.Usage);
-    return error is null ? 0 : 2;
-}
-
-if (options.Version)
-{
-    Console.WriteLine($"Тайга {GameVersion.Text}");
+        Console.Error.WriteLine(GameOptions.HelpHint);
+        return 2;
+    }
+    Console.Out.Write(options.Help ? GameOptions.Usage + Environment.NewLine : $"Тайга {GameVersion.Text}{Environment.NewLine}");
     return 0;
 }
 
@@ -30,15 +30,20 @@ catch (Exception failure) when (failure is IOException or UnauthorizedAccessExce
 }
 
 // One game to a data folder: a second would sweep away the first one's saves in progress and overwrite its files.
+// Set once, before the game starts any thread of its own, and never again: Raylib takes it at the window's opening
+// as the folder of the player's F12 screenshots, the socket of the front door is named from it, and every other
+// path the game uses is a full one.
+Directory.SetCurrentDirectory(dataPath);
 if (!DataFolder.Claim(dataPath, TaigaGame.LockFileName, out var claim, out var unguarded))
 {
-    Console.Error.WriteLine($"the game is already running with the data folder {dataPath}; this start ends here");
+    // The player started the game again, most likely not seeing its window: it is brought to the front instead.
+    Console.Error.WriteLine(FrontDoor.Knock(dataPath, TimeSpan.FromSeconds(2))
+        ? $"«Тайга» уже открыта с папкой данных {dataPath}: её окно выведено на передний план."
+        : $"«Тайга» уже запущена с папкой данных {dataPath}; второй раз она не открывается.");
     return 0;
 }
+// Disposed last of all: the folder is let go only once every write to it is done.
 using var held = claim;
-// Set once, before the game starts any thread of its own, and never again: Raylib takes it at the window's opening
-// as the folder of the player's F12 screenshots, and every path the game uses is a full one.
-Directory.SetCurrentDirectory(dataPath);
 
 using var log = new GameLog(Path.Combine(dataPath, TaigaGame.LogFileName));
 if (unguarded is not null)
@@ -46,4 +51,5 @@ if (unguarded is not null)
 // Disposed last, after the world has stopped, so that the last changes to the preferences are written.
 using var prefs = new FilePrefsStore(Path.Combine(dataPath, TaigaGame.PrefsFileName), log);
 using var stop = new StopRequest();
-return LastResort.Run(log, prefs, () => options.Headless ? HeadlessRun.Run(options, dataPath, log, prefs, stop) : DesktopGame.Run(options, dataPath, log, prefs, stop));
+using var door = FrontDoor.Open(dataPath, log);
+return LastResort.Run(log, prefs, () => options.Headless ? HeadlessRun.Run(options, dataPath, log, prefs, stop, door) : DesktopGame.Run(options, dataPath, log, prefs, stop, door));

@@ -23,7 +23,7 @@ public static class EndPanel
         ArgumentNullException.ThrowIfNull(scene);
         var id = Ids.GameOver;
         var banner = id + ".banner";
-        Panel(scene, id, Layout.GameOverScale).Clip("gameover", 1f);
+        Panel(scene, id, Layout.GameOverScale);
         scene.Add(new SceneObjectEntry(banner, id, Layout.EndBanner).Image(Palette.Wrong, Layout.Radius).Appear(0.18f, 0, -24).Wide(WideLayout.EndBanner));
         Controls.Label(scene, banner + ".title", banner, Layout.EndTitle, "Игра окончена", Palette.WrongText, "left", WideLayout.EndTitle);
         NewRecord(scene, banner, Layout.EndNewRecord, WideLayout.EndNewRecord);
@@ -41,7 +41,7 @@ public static class EndPanel
         ArgumentNullException.ThrowIfNull(scene);
         var id = Ids.Victory;
         var banner = id + ".banner";
-        Panel(scene, id, Layout.VictoryScale).Clip("victory", 1f);
+        Panel(scene, id, Layout.VictoryScale);
         scene.Add(new SceneObjectEntry(banner, id, Layout.VictoryBanner).Image(Palette.Correct, Layout.Radius).Appear(0.3f, 0, 40).Wide(WideLayout.VictoryBanner));
         Controls.Label(scene, banner + ".title", banner, Layout.VictoryTitle, "Победа!", Palette.CorrectText, wide: WideLayout.VictoryTitle);
         // Over the title, flying out from it across the banner.

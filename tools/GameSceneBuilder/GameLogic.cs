@@ -14,6 +14,7 @@ public static class GameLogic
         ArgumentNullException.ThrowIfNull(scene);
         scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("DestroyMusic"));
         scene.Add(new SceneObjectEntry(Ids.Run).Component("QuizRun",
+            ("Quiz", Quiz()),
             ("StartCard", SceneObjectEntry.Ref(Ids.Intro)),
             ("PlainStart", SceneObjectEntry.Ref(Ids.PlainStart)),
             ("RankStart", SceneObjectEntry.Ref(Ids.RankStart)),
@@ -23,12 +24,13 @@ public static class GameLogic
         foreach (var question in questions)
             scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. SideFields(question)]));
         scene.Add(new SceneObjectEntry(Ids.Streak).Component("StreakCounter",
+            ("Run", Quiz()),
             ("Shown", SceneObjectEntry.Ref(Ids.StreakLabel)),
             ("GameOverBest", SceneObjectEntry.Ref(Ids.GameOver + ".banner.streak")),
             ("VictoryBest", SceneObjectEntry.Ref(Ids.Victory + ".banner.streak"))));
         scene.Add(new SceneObjectEntry(Ids.AutoNext).Component("AutoNext",
-            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
-            ("Victory", SceneObjectEntry.Ref(Ids.Victory)),
+            ("Run", Quiz()),
+            ("Next", Topics.Refs(questions.Select(q => Ids.Right(q.Number) + ".next"))),
             ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave))));
 
         scene.Add(new SceneObjectEntry(Ids.Offer).Component("StartOffer",
@@ -48,14 +50,12 @@ public static class GameLogic
                 ("Next", SceneObjectEntry.Ref(banner + ".next"))));
         }
         scene.Add(new SceneObjectEntry(Ids.CloseGuard).Component("CloseGuard",
+            ("Quiz", Quiz()),
             ("Ask", SceneObjectEntry.Ref(Ids.MenuAsk)),
             ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave)),
-            ("QuitDialog", SceneObjectEntry.Ref(Ids.ConfirmQuit)),
-            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
-            ("Victory", SceneObjectEntry.Ref(Ids.Victory))));
+            ("QuitDialog", SceneObjectEntry.Ref(Ids.ConfirmQuit))));
         scene.Add(new SceneObjectEntry(Ids.EndScreen).Component("EndScreen",
-            ("GameOver", SceneObjectEntry.Ref(Ids.GameOver)),
-            ("Victory", SceneObjectEntry.Ref(Ids.Victory)),
+            ("Quiz", Quiz()),
             ("Questions", SceneObjectEntry.Ref(Ids.Questions)),
             ("GameOverScale", JsonValue.Create(Layout.GameOverScale)),
             ("VictoryScale", JsonValue.Create(Layout.VictoryScale)),
@@ -73,10 +73,35 @@ public static class GameLogic
             ("Quiz", Quiz()),
             ("Span", SceneObjectEntry.Ref(Ids.ProgressSpan)),
             ("Caption", SceneObjectEntry.Ref(Ids.ProgressCaption))));
+        AddSounds(scene, Quiz(), withGame: true);
         if (!withApp)
             return;
         scene.Add(new SceneObjectEntry(Ids.Controller).Component("MainController"));
         scene.Add(new SceneObjectEntry(Ids.Analytics).Component("CorvaneInit"));
+    }
+
+    /// <summary>
+    /// The sounds of a run's moments, on cues under a holder that is never shown: the answers', and with
+    /// <paramref name="withGame"/> the game's rank-up and end.
+    /// </summary>
+    public static void AddSounds(SceneDocument scene, JsonObject run, bool withGame)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Add(new SceneObjectEntry(Ids.Sounds).Inactive());
+        string[] sounds = withGame ? ["right", "wrong", "rankup", "gameover", "victory"] : ["right", "wrong"];
+        foreach (var sound in sounds)
+            scene.Add(new SceneObjectEntry(Ids.Cue(sound), Ids.Sounds).Clip(sound, 1f));
+        scene.Add(new SceneObjectEntry(Ids.AnswerSounds).Component("AnswerSounds",
+            ("Run", run.DeepClone()),
+            ("Right", SceneObjectEntry.Ref(Ids.Cue("right"))),
+            ("Wrong", SceneObjectEntry.Ref(Ids.Cue("wrong")))));
+        if (!withGame)
+            return;
+        scene.Add(new SceneObjectEntry(Ids.GameSounds).Component("GameSounds",
+            ("Quiz", run.DeepClone()),
+            ("RankUp", SceneObjectEntry.Ref(Ids.Cue("rankup"))),
+            ("GameOver", SceneObjectEntry.Ref(Ids.Cue("gameover"))),
+            ("Victory", SceneObjectEntry.Ref(Ids.Cue("victory")))));
     }
 
     /// <summary>The fields of a question's side deal: its panel, its reactions and the two ways round of each.</summary>

@@ -13,7 +13,7 @@ public static class HandbookScene
     public const string Rows = "handbook.rows";
     public const string Bar = "handbook.bar";
     public const string Empty = "handbook.empty";
-    public const string EmptyText = "Здесь соберутся объяснения вопросов, на которые вы уже ответили. Сыграйте игру\u00A0— и возвращайтесь почитать.";
+    public const string EmptyText = "Здесь соберутся вопросы, на которые вы уже отвечали, с правильными ответами и объяснениями. Сыграйте игру\u00A0— и возвращайтесь почитать.";
 
     private const int Width = 608;
     private const int Pad = 20;
@@ -30,7 +30,7 @@ public static class HandbookScene
         scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Wide(WideCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component("Popup"));
         Controls.Label(scene, "handbook.heading", Card, new TextBox(new Box(32, 24, 608, 56), Layout.Heading), "Справочник", Palette.CardText, "left")
             .Wide(new Box(32, 24, WideWidth, 56));
-        Controls.Label(scene, "handbook.sub", Card, new TextBox(new Box(32, 84, 608, 36), Layout.SmallText), "Ответы и объяснения вопросов, которые вам встречались", Palette.Muted, "left")
+        Controls.Label(scene, "handbook.sub", Card, new TextBox(new Box(32, 84, 608, 36), Layout.SmallText), "Вопросы, которые вам встречались,\u00A0— с ответами и объяснениями", Palette.Muted, "left")
             .Wide(new Box(32, 84, WideWidth, 36));
         scene.Add(new SceneObjectEntry(Bar, Card, new Box(0, 0, 0, 0)).Scrollbar());
         scene.Add(new SceneObjectEntry(Rows, Card, new Box(32, 132, Width, 964)).Wide(new Box(32, 132, WideWidth, 584)).Strip(Bar, flow: 12));

@@ -3,26 +3,16 @@ using Taiga.Progress;
 
 namespace Taiga.GameSceneBuilder;
 
-/// <summary>
-/// The object that writes the game's answers into the player's history, and the calls the question's controls make
-/// to it after the quiz's own.
-/// </summary>
+/// <summary>The object that writes a run's questions and answers into the player's history, as the run tells them.</summary>
 public static class HistoryLog
 {
-    public static readonly BindingEntry Shown = new(Ids.History, "Shown", "AnswerLog");
-
-    public static readonly BindingEntry Abandon = new(Ids.History, "Abandon", "AnswerLog");
-
-    public static BindingEntry Right(int number) => new(Ids.History, "Right", "AnswerLog", number);
-
-    public static BindingEntry Wrong(int number) => new(Ids.History, "Wrong", "AnswerLog", number);
-
+    /// <summary>The game's: it also writes each run, and what the run taught on the end panels.</summary>
     public static void AddTo(SceneDocument scene, IReadOnlyList<Question> questions)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(questions);
         scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog",
-            ("Quiz", SceneObjectEntry.Ref(Ids.Quiz, "RandomPanel")),
+            ("Run", SceneObjectEntry.Ref(Ids.Quiz, "RandomPanel")),
             ("Keys", Keys(questions)),
             ("GameOverLine", SceneObjectEntry.Ref(Ids.Learned(Ids.GameOver))),
             ("VictoryLine", SceneObjectEntry.Ref(Ids.Learned(Ids.Victory)))));

@@ -48,6 +48,14 @@ public static class Ids
     public const string Victory = "victory";
     public const string History = "history";
 
+    /// <summary>What sounds the run's moments: the cues hang under a holder that is never shown, so they sound only when played.</summary>
+    public const string Sounds = "sounds";
+    public const string AnswerSounds = "sounds.answers";
+    public const string GameSounds = "sounds.game";
+
+    /// <summary>The cue of a sound under the holder of the cues.</summary>
+    public static string Cue(string sound) => $"{Sounds}.{sound}";
+
     public static string Panel(int number) => $"panel{number}";
 
     /// <summary>The reaction to a wrong answer to question <paramref name="number"/>.</summary>

@@ -7,7 +7,7 @@ namespace Taiga.GameSceneBuilder;
 /// </summary>
 public static class IntroCard
 {
-    public const string Rules = "Выберите один из двух ответов. Каждый неверный ответ отнимает жизнь, и без жизней игра окончена. Наберите 100 правильных ответов, чтобы победить.";
+    public const string Rules = "Выберите один из двух ответов. Каждый неправильный ответ отнимает жизнь; когда жизни кончатся, игра окончена. Наберите 100 правильных ответов, чтобы\u00A0победить.";
 
     public const string Keys = "Клавиши: 1 и 2 или стрелки\u00A0— ответ, пробел или Enter\u00A0— дальше, Esc\u00A0—\u00A0в\u00A0меню.";
 
@@ -21,20 +21,18 @@ public static class IntroCard
         var id = Ids.Intro;
         scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Card)
             .Image(Palette.Card, Layout.Radius)
-            .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id)))
             .Wide(WideLayout.Card));
         Controls.Label(scene, id + ".title", id, Layout.IntroTitle, "Готовы?", Palette.CardText, wide: WideLayout.IntroTitle);
         Controls.Label(scene, id + ".rules", id, Layout.IntroRules, Rules, Palette.CardText, wide: WideLayout.IntroRules);
         Controls.Label(scene, id + ".keys", id, Layout.IntroKeys, Keys, Palette.Muted, wide: WideLayout.IntroKeys);
         Controls.Label(scene, id + ".note", id, Layout.IntroNote, "", Palette.CardText, wide: WideLayout.IntroNote);
 
+        // The first question drawn takes the card away.
         var draw = new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel");
-        var shown = HistoryLog.Shown;
-        var hide = new BindingEntry(id, "Open", "OpenPanel");
         Controls.Primary(scene, Ids.PlainStart, id, Layout.PlainStart, "Начать: 2 жизни", Layout.BodyText, PlainKeys,
-            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw, shown, hide).Wide(WideLayout.PlainStart);
+            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw).Wide(WideLayout.PlainStart);
         Controls.Primary(scene, Ids.RankStart, id, Layout.RankStart, "Начать с жизнями по рангу", Layout.BodyText, RankKeys,
-            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw, shown, hide)
+            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw)
             .Inactive()
             .Wide(WideLayout.RankStart);
     }

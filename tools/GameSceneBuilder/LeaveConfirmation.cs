@@ -14,9 +14,10 @@ public static class LeaveConfirmation
     public static void AddTo(SceneDocument scene, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        BindingEntry[] leave = withApp ? [HistoryLog.Abandon, new(Ids.Controller, "LoadScene", "MainController", 0)] : [HistoryLog.Abandon];
+        var left = new BindingEntry(Ids.Run, "Leave", "QuizRun");
+        BindingEntry[] leave = withApp ? [left, new(Ids.Controller, "LoadScene", "MainController", 0)] : [left];
         AddDialog(scene, Ids.ConfirmLeave, "Выйти в меню?", Warning, leave);
-        BindingEntry[] quit = withApp ? [HistoryLog.Abandon, new(Ids.Controller, "Exit", "MainController")] : [HistoryLog.Abandon];
+        BindingEntry[] quit = withApp ? [left, new(Ids.Controller, "Exit", "MainController")] : [left];
         AddDialog(scene, Ids.ConfirmQuit, "Выйти из игры?", QuitWarning, quit);
     }
 

@@ -21,7 +21,7 @@ public static class Palette
     /// <summary>The background laid over the screen under a confirmation.</summary>
     public const string Veil = "@veil";
 
-    /// <summary>Green text on birch bark: the topic and "Верно!".</summary>
+    /// <summary>Green text on birch bark: the topic and "Правильно!".</summary>
     public const string Forest = "@forest";
 
     /// <summary>The paper of an explanation on the card.</summary>

@@ -15,7 +15,7 @@ public static class PracticeScene
     public const string Empty = "practice.empty";
     public const string Finished = "practice.finished";
     public const string Summary = "practice.finished.summary";
-    public const string EmptyText = "Ошибок для работы нет: либо вы их все исправили, либо ещё не ошибались. Сыграйте обычную игру, а неверные ответы соберутся здесь.";
+    public const string EmptyText = "Ошибок для работы нет: либо вы их все исправили, либо ещё не ошибались. Сыграйте обычную игру, а неправильные ответы соберутся здесь.";
 
     public static readonly CardWiring Wiring = new(
         n => [new BindingEntry(Run, "Right", "PracticeRun", n)],
@@ -41,6 +41,9 @@ public static class PracticeScene
             ("Empty", SceneObjectEntry.Ref(Empty)),
             ("Finished", SceneObjectEntry.Ref(Finished)),
             ("Summary", SceneObjectEntry.Ref(Summary))));
+        var run = SceneObjectEntry.Ref(Run, "PracticeRun");
+        scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog", ("Run", run.DeepClone()), ("Keys", HistoryLog.Keys(questions))));
+        GameLogic.AddSounds(scene, run, withGame: false);
         foreach (var question in questions)
             scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. GameLogic.SideFields(question)]));
 

@@ -8,23 +8,20 @@ namespace Taiga.GameSceneBuilder;
 /// </summary>
 public static class QuestionCard
 {
-    public const string PickedWrong = "Ваш ответ\u00A0— неверно";
+    public const string PickedWrong = "Ваш ответ\u00A0— неправильный";
     public const string RightOne = "Правильный ответ";
-    public const string PickedRight = "Ваш ответ\u00A0— верно";
-    public const string OtherOne = "Неверный вариант";
-
-    private static readonly BindingEntry Answered = new(Ids.Run, "Answered", "QuizRun");
+    public const string PickedRight = "Ваш ответ\u00A0— правильный";
+    public const string OtherOne = "Неправильный вариант";
 
     // The places of the upper and the lower answer, and of the marks laid over them, in each arrangement.
     private static readonly (Box, Box) Upper = (Layout.FirstAnswer, WideLayout.FirstAnswer);
     private static readonly (Box, Box) Lower = (Layout.SecondAnswer, WideLayout.SecondAnswer);
 
-    /// <summary>The game's calls: the quiz first, then the run, the history, the streak and the quick way on.</summary>
+    /// <summary>The game's calls, the quiz's only: what follows from them, the quiz tells its run's listeners.</summary>
     public static readonly CardWiring Game = new(
-        n => [new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel"), Answered, HistoryLog.Right(n), new(Ids.Streak, "Hit", "StreakCounter"),
-            new(Ids.AutoNext, "Arm", "AutoNext", Ref: Ids.Right(n) + ".next")],
-        n => [new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel"), Answered, HistoryLog.Wrong(n), new(Ids.Streak, "Miss", "StreakCounter")],
-        _ => [new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel"), HistoryLog.Shown]);
+        n => [new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel")],
+        n => [new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel")],
+        _ => [new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel")]);
 
     public static void AddTo(SceneDocument scene, Question question) => AddTo(scene, question, Game);
 
@@ -56,7 +53,7 @@ public static class QuestionCard
             Answer(scene, Ids.Answer(n, 2, correctFirst), sides.Id, Lower, Controls.SecondChoice, bottom.Item1, bottom.Item2);
         }
 
-        var missed = Reaction(scene, Ids.Wrong(n), panel, "wrong");
+        var missed = Reaction(scene, Ids.Wrong(n), panel);
         foreach (var correctFirst in new[] { true, false })
         {
             var (rightBox, wrongBox) = correctFirst ? (Upper, Lower) : (Lower, Upper);
@@ -64,9 +61,9 @@ public static class QuestionCard
             Mark(scene, Ids.Picked(marks), marks, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
             Mark(scene, Ids.Other(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
         }
-        Explain(scene, missed, "Неверно.", Palette.Wrong, question.WhyWrong, wiring.Next(n));
+        Explain(scene, missed, "Неправильно.", Palette.Wrong, question.WhyWrong, wiring.Next(n));
 
-        var hit = Reaction(scene, Ids.Right(n), panel, "right");
+        var hit = Reaction(scene, Ids.Right(n), panel);
         foreach (var correctFirst in new[] { true, false })
         {
             var (rightBox, wrongBox) = correctFirst ? (Upper, Lower) : (Lower, Upper);
@@ -74,7 +71,7 @@ public static class QuestionCard
             Mark(scene, Ids.Picked(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
             Mark(scene, Ids.Other(marks), marks, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
         }
-        Explain(scene, hit, "Верно!", Palette.Forest, question.WhyCorrect, wiring.Next(n));
+        Explain(scene, hit, "Правильно!", Palette.Forest, question.WhyCorrect, wiring.Next(n));
     }
 
     /// <summary>The marks of one way round, shown with the answers of that way.</summary>
@@ -92,12 +89,11 @@ public static class QuestionCard
         Controls.Label(scene, id + ".label", id, Layout.AnswerText, text, Palette.PrimaryText, "left");
     }
 
-    /// <summary>The reaction object: it covers the whole card, draws nothing itself and sounds as it is shown.</summary>
-    private static string Reaction(SceneDocument scene, string id, string panel, string sound)
+    /// <summary>The reaction object: it covers the whole card and draws nothing itself.</summary>
+    private static string Reaction(SceneDocument scene, string id, string panel)
     {
         scene.Add(new SceneObjectEntry(id, panel, new Box(0, 0, Layout.Card.Width, Layout.Card.Height))
             .Inactive()
-            .Clip(sound, 1f)
             .Appear(0.15f)
             .Wide(WideLayout.Panel));
         return id;

@@ -36,7 +36,6 @@ public static class TopBar
         scene.Add(new SceneObjectEntry(Ids.Toast, Ids.Canvas, Layout.Toast)
             .Inactive()
             .Image(Palette.Accent, 20)
-            .Clip("rankup", 1f)
             .Appear(0.18f, 0, -16)
             .Wide(WideLayout.Toast));
         Controls.Label(scene, Ids.Toast + ".text", Ids.Toast, Layout.ToastText, "Новый ранг!", Palette.CardText, wide: WideLayout.ToastText);

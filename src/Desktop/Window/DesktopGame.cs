@@ -17,7 +17,7 @@ internal static class DesktopGame
     /// <summary>Frames left out of --frame-stats: the first ones rasterise fonts and load pictures.</summary>
     public const long FrameStatsWarmUp = 120;
 
-    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop, FrontDoor? door = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (!GameWindow.DisplayAnswers(log, out var screen))
@@ -66,7 +66,9 @@ internal static class DesktopGame
                 KeyPresses = frames.KeyPresses,
                 Notice = frames.NoticeText,
                 PressToSwap = frames.PressToSwap,
+                FrontRequests = door?.Requests ?? 0,
             }),
+            Door = door,
         };
         Volatile.Write(ref loopBox.Value, loop);
         var ran = loop.Run(options.Frames, options.Screenshot);

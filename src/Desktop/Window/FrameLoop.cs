@@ -40,6 +40,9 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
     /// <summary>Key presses from the command line, added to the keyboard's at their frames.</summary>
     public ScriptedKeys? Scripted { get; init; }
 
+    /// <summary>Where a second start asks this game to come to the front.</summary>
+    public FrontDoor? Door { get; init; }
+
     /// <summary>Counts what each frame costs, for --frame-stats.</summary>
     public FrameStats? Stats { get; init; }
 
@@ -84,6 +87,8 @@ internal sealed class FrameLoop(World world, GameWindow window, RaylibAudio audi
                 world.AskToClose();
             if (keys.TakeFullscreen())
                 window.ToggleFullscreen();
+            if (Door?.Take() == true)
+                window.ComeToFront();
             // The window's shape picks the arrangement this frame is laid out in.
             var box = driver.Fit(window.Width, window.Height);
             var frameInput = keys.Read(box);

@@ -26,6 +26,9 @@ public sealed record GameOptions
         Keys: F11 fullscreen, F12 screenshot into the data folder.
         """;
 
+    /// <summary>The line under a usage error's reason.</summary>
+    public const string HelpHint = "Try 'Taiga --help' for the options.";
+
     public const int DefaultWidth = 540;
 
     public const int DefaultHeight = 960;
@@ -87,18 +90,18 @@ public sealed record GameOptions
             {
                 options = args[i] switch
                 {
-                    "--data-dir" => options with { DataDir = Next() },
+                    "--data-dir" => options with { DataDir = PathOf(Next(), "--data-dir") },
                     "--headless" => options with { Headless = true },
                     "--frames" => options with { Frames = Count(Next(), "--frames") },
                     "--scene" => options with { Scene = (int)Count(Next(), "--scene", int.MaxValue) },
-                    "--scene-file" => options with { SceneFile = Next() },
+                    "--scene-file" => options with { SceneFile = PathOf(Next(), "--scene-file") },
                     "--size" => WithSize(options, Next()),
                     "--fullscreen" => options with { Fullscreen = true },
-                    "--screenshot" => options with { Screenshot = Next() },
+                    "--screenshot" => options with { Screenshot = PathOf(Next(), "--screenshot") },
                     "--seed" => options with { Seed = (int)Count(Next(), "--seed", int.MaxValue) },
                     "--keys" => WithKeys(options, Next()),
                     "--frame-stats" => options with { FrameStats = true },
-                    "--status" => options with { StatusFile = Next() },
+                    "--status" => options with { StatusFile = PathOf(Next(), "--status") },
                     "--help" or "-h" => options with { Help = true },
                     "--version" => options with { Version = true },
                     var other => throw new FormatException($"unknown option {other}"),
@@ -123,6 +126,9 @@ public sealed record GameOptions
             return "--screenshot needs --frames N with N of at least 1";
         return options.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : "--screenshot needs a file name ending in .png";
     }
+
+    private static string PathOf(string text, string option) =>
+        text.Length > 0 ? text : throw new FormatException($"{option} needs a path, not an empty value");
 
     private static long Count(string text, string option, long max = long.MaxValue)
     {

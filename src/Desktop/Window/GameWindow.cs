@@ -164,6 +164,14 @@ internal sealed class GameWindow : IDisposable
         return ((int)at.X, (int)at.Y);
     }
 
+    /// <summary>Shows the window again if it was minimised, and asks the window system to give it the focus.</summary>
+    public void ComeToFront()
+    {
+        if (Raylib.IsWindowMinimized())
+            Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>A hand over something that can be pressed, the arrow elsewhere; changed only when it changes.</summary>
     public void ShowPointer(bool overControl)
     {

@@ -14,7 +14,7 @@ namespace Taiga.Desktop.Window;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop)
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop, FrontDoor? door = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var pointer = new RaylibPointer();
@@ -34,7 +34,7 @@ internal static class HeadlessRun
             driver.Frame(scripted is null ? idle : scripted.Add(idle, world.FrameCount + 1));
             // As in the window: a scene loaded in this frame is laid out and reported in its own arrangement.
             box = driver.Fit(width, height);
-            status?.Write(world, driver.Layers, box, new StatusFile.Window(width, height, false, world.Services.Audio.Volume, null));
+            status?.Write(world, driver.Layers, box, new StatusFile.Window(width, height, false, world.Services.Audio.Volume, null) { FrontRequests = door?.Requests ?? 0 });
             if (options.Frames is null)
                 Thread.Sleep(frame);
         }

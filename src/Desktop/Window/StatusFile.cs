@@ -67,6 +67,7 @@ internal sealed class StatusFile(string path)
         json.WriteEndArray();
         json.WriteNumber("drawn", window.Drawn);
         json.WriteNumber("keyPresses", window.KeyPresses);
+        json.WriteNumber("frontRequests", window.FrontRequests);
         if (window.PressToSwap is { } latency)
             json.WriteNumber("pressToSwapMs", Math.Round(latency.TotalMilliseconds, 2));
         else
@@ -147,6 +148,9 @@ internal sealed class StatusFile(string path)
 
         /// <summary>Key presses the window has taken so far.</summary>
         public long KeyPresses { get; init; }
+
+        /// <summary>How many times a second start has asked the game to come to the front.</summary>
+        public int FrontRequests { get; init; }
 
         /// <summary>The window's own line to the player (a screenshot's place, a link that did not open), or null.</summary>
         public string? Notice { get; init; }

@@ -4,10 +4,11 @@ namespace Taiga.Engine.Scene;
 
 /// <summary>
 /// A sound on an object. Music (<see cref="Loop"/>) plays while its object is in view, so a kept object's music goes
-/// on across scene loads; a one-shot plays once each time its object comes into view. The engine keeps
-/// <see cref="Playing"/> and <see cref="Plays"/>; the window's sound device follows them.
+/// on across scene loads; a one-shot plays once each time its object comes into view, and whenever a component
+/// plays it (a cue on an object never shown plays only then). The engine keeps <see cref="Playing"/> and
+/// <see cref="Plays"/>; the window's sound device follows them.
 /// </summary>
-public sealed class ClipElement(Entity owner, string name, string file) : UiElement
+public sealed class ClipElement(Entity owner, string name, string file) : SoundClip
 {
     public override SceneObject Object => owner;
 
@@ -27,4 +28,6 @@ public sealed class ClipElement(Entity owner, string name, string file) : UiElem
 
     /// <summary>For a one-shot: how many times it has started.</summary>
     public int Plays { get; internal set; }
+
+    public override void Play() => Plays++;
 }

@@ -2,10 +2,24 @@ using System.Runtime.InteropServices;
 
 namespace Taiga.Engine.Services;
 
-/// <summary>The few C library calls .NET does not expose: opening a folder to flush its entries.</summary>
+/// <summary>
+/// The few C library calls .NET does not expose: opening a folder to flush its entries or to lock it. The numbers
+/// used are the same on Linux and macOS.
+/// </summary>
 internal static class Posix
 {
     public const int ReadOnly = 0;
+
+    public const int SetDescriptorFlags = 2;
+
+    public const int CloseOnExec = 1;
+
+    public const int LockExclusive = 2;
+
+    public const int LockNonBlocking = 4;
+
+    /// <summary>EWOULDBLOCK: the lock is held by another open of the same file.</summary>
+    public static int WouldBlock => OperatingSystem.IsLinux() ? 11 : 35;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
@@ -18,4 +32,12 @@ internal static class Posix
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     public static extern int Close(int descriptor);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    public static extern int Flock(int descriptor, int operation);
+
+    [DllImport("libc", EntryPoint = "fcntl", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    public static extern int Fcntl(int descriptor, int command, int argument);
 }

@@ -4,63 +4,30 @@ using Taiga.Quiz;
 namespace Taiga.Progress;
 
 /// <summary>
-/// Writes the game's answers into the history: each question as it is shown and answered, and each run as it ends
-/// (game over, victory, or left for the menu). The question's controls call it after the quiz has acted, so the
-/// quiz's figures are already those of the answer. At the end it writes how many questions this run made learned.
+/// Writes a run's questions and answers into the history as the run tells them: each question as it is shown and
+/// answered, and each run of the game as it ends (game over, victory, or left for the menu after an answer), with how
+/// many questions it made learned on the end panels. A pass over the mistakes ends with no run written.
 /// </summary>
 public sealed class AnswerLog : Component
 {
-    public RandomPanel? Quiz;
+    /// <summary>The run it writes down: the quiz, the practice run.</summary>
+    public Component? Run;
     /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
     public string[]? Keys;
     public TextLabel? GameOverLine;
     public TextLabel? VictoryLine;
 
-    private const int Victory = 100;
-
     private HistoryStore? store;
-    private bool running;
     private int livesAtStart;
     private int learnedThisRun;
-    private int answers;
 
-    protected internal override void Awake() => store = HistoryStore.Of(Services);
-
-    protected internal override void Update()
+    protected internal override void Awake()
     {
-        if (!running)
-            return;
-        if (Quiz!.Health <= 0)
-            End(RunEnding.GameOver, GameOverLine);
-        else if (Quiz.VinScore >= Victory)
-            End(RunEnding.Victory, VictoryLine);
-    }
-
-    /// <summary>After the quiz has drawn a question.</summary>
-    public void Shown()
-    {
-        if (KeyOf(Quiz!.randomscore) is not { } key)
-            return;
-        if (!running)
-        {
-            running = true;
-            livesAtStart = Quiz.Health;
-            learnedThisRun = 0;
-            answers = 0;
-        }
-        store!.History.Shown(key);
-        store.Save();
-    }
-
-    public void Right(int question) => Answered(question, right: true);
-
-    public void Wrong(int question) => Answered(question, right: false);
-
-    /// <summary>The player leaves a run that has not ended; one left before its first answer is no run.</summary>
-    public void Abandon()
-    {
-        if (running && answers > 0)
-            End(RunEnding.Abandoned, null);
+        store = HistoryStore.Of(Services);
+        var run = RunEvents.Of(Run!);
+        run.Shown += Shown;
+        run.Answered += Answered;
+        run.Ended += Ended;
     }
 
     /// <summary>"Ни одного нового" or how many became learned, for the end panels.</summary>
@@ -68,20 +35,37 @@ public sealed class AnswerLog : Component
         ? "Новых изученных вопросов за эту игру нет."
         : $"За эту игру изучено: {learned} {RussianPlural.Of(learned, "вопрос", "вопроса", "вопросов")}.";
 
-    private void Answered(int question, bool right)
+    private void Shown(QuestionShown shown)
     {
-        if (KeyOf(question) is not { } key)
+        if (shown.Step == 1)
+            livesAtStart = shown.Lives;
+        if (KeyOf(shown.Number) is not { } key)
             return;
-        answers++;
-        if (store!.History.Answered(key, right))
+        store!.History.Shown(key);
+        store.Save();
+    }
+
+    private void Answered(AnswerGiven answer)
+    {
+        if (KeyOf(answer.Number) is not { } key)
+            return;
+        if (store!.History.Answered(key, answer.Right))
             learnedThisRun++;
         store.Save();
     }
 
-    private void End(RunEnding ending, TextLabel? line)
+    private void Ended(RunEnded end)
     {
-        running = false;
-        store!.History.RunEnded(new RunRecord(DateTimeOffset.UtcNow, Quiz!.VinScore, livesAtStart, ending));
+        // One left before its first answer is no run; a pass over the mistakes is none either.
+        if (end.Answers == 0 || end.Outcome is RunOutcome.Finished)
+            return;
+        var (ending, line) = end.Outcome switch
+        {
+            RunOutcome.GameOver => (RunEnding.GameOver, GameOverLine),
+            RunOutcome.Victory => (RunEnding.Victory, VictoryLine),
+            _ => (RunEnding.Abandoned, null),
+        };
+        store!.History.RunEnded(new RunRecord(DateTimeOffset.UtcNow, end.RightAnswers, livesAtStart, ending));
         store.Save();
         line?.Text = LearnedLine(learnedThisRun);
     }

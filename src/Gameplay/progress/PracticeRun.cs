@@ -1,13 +1,16 @@
 using Taiga.Platform;
+using Taiga.Quiz;
 
 namespace Taiga.Progress;
 
 /// <summary>
 /// "Работа над ошибками": one pass, in a shuffled order, over the questions whose last answer was wrong. Each is
 /// answered and explained as in the game, with no lives and no record: a right answer makes the question learned,
-/// a wrong one leaves it among the mistakes. With no mistakes it says so and offers a game instead.
+/// a wrong one leaves it among the mistakes. With no mistakes it says so and offers a game instead. It tells its run
+/// as the game's quiz does (what is written into the history follows that), counting only the first answer to the
+/// question in view, and the pass that went through every mistake ends as finished.
 /// </summary>
-public sealed class PracticeRun : Component
+public sealed class PracticeRun : Component, IRunSource
 {
     /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
     public string[]? Keys;
@@ -21,17 +24,17 @@ public sealed class PracticeRun : Component
     public TextLabel? Summary;
 
     private readonly List<int> order = [];
-    private HistoryStore? store;
+    private RunEvents? events;
     private int at = -1;
     private int corrected;
     private bool answered;
 
     protected internal override void Start()
     {
-        store = HistoryStore.Of(Services);
+        var history = HistoryStore.Of(Services).History;
         for (var i = 0; i < Keys!.Length; i++)
         {
-            if (store.History[Keys[i]].Mistaken)
+            if (history[Keys[i]].Mistaken)
                 order.Add(i);
         }
         // Fisher–Yates: a uniform order from any uniform source.
@@ -70,11 +73,16 @@ public sealed class PracticeRun : Component
         at = order.Count;
         Finished!.SetActive(true);
         Summary!.Text = SummaryOf(corrected, order.Count);
+        Events.End(RunOutcome.Finished, corrected, 0);
     }
 
     public void Leave() => Services.App.LoadScene(0);
 
     public void PlayGame() => Services.App.LoadScene(1);
+
+    RunEvents IRunSource.Events => Events;
+
+    private RunEvents Events => events ??= new RunEvents(Services.Log);
 
     public static string SummaryOf(int corrected, int total) => corrected == total
         ? $"Исправлены все ошибки: {total} из {total}."
@@ -88,10 +96,9 @@ public sealed class PracticeRun : Component
         Panels![question].SetActive(true);
         Hits![question].SetActive(false);
         Misses![question].SetActive(false);
-        store!.History.Shown(Keys![question]);
-        store.Save();
         Step!.Text = $"Вопрос {index + 1} из {order.Count}";
         Left!.Text = LeftOf(order.Count - corrected);
+        Events.Show(question + 1, 0);
     }
 
     private void Answer(int question, bool right)
@@ -100,12 +107,11 @@ public sealed class PracticeRun : Component
             return;
         answered = true;
         var index = question - 1;
-        store!.History.Answered(Keys![index], right);
-        store.Save();
         if (right)
             corrected++;
         (right ? Hits! : Misses!)[index].SetActive(true);
         Left!.Text = LeftOf(order.Count - corrected);
+        Events.Answer(question, right, corrected, 0);
     }
 
     private static string LeftOf(int mistakes) => mistakes == 0 ? "Ошибок не осталось" : $"Ошибок осталось: {mistakes}";

@@ -3,10 +3,10 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// With the settings' «Сразу дальше после правильного ответа» on, a right answer goes on by itself: its button to the
+/// With the settings' «Сразу дальше после правильного ответа» on, a right answer goes on by itself: the button to the
 /// next question is pressed once the mark and the explanation have been in view for <see cref="Seconds"/>. The time
-/// stands still while a question over the run (leaving, closing) is open, and nothing is pressed once the run is
-/// over. A wrong answer always waits for the player.
+/// stands still while a question over the run (leaving, closing) is open; going on by hand, or the run's end, calls
+/// it off. A wrong answer always waits for the player.
 /// </summary>
 public sealed class AutoNext : Component
 {
@@ -14,24 +14,28 @@ public sealed class AutoNext : Component
     public const string OptionKey = "autoNext";
 
     public float Seconds = 1.5f;
-    public SceneObject? GameOver;
-    public SceneObject? Victory;
+
+    /// <summary>The run whose right answers it follows: the quiz.</summary>
+    public Component? Run;
+
+    /// <summary>Each question's button to go on from its right answer, in the bank's order.</summary>
+    public SceneObject[]? Next;
     public SceneObject? Dialog;
 
     private ButtonControl? armed;
     private float left;
 
+    protected internal override void Awake()
+    {
+        var run = RunEvents.Of(Run!);
+        run.Answered += Answered;
+        run.Shown += _ => armed = null;
+        run.Ended += _ => armed = null;
+    }
+
     protected internal override void Update()
     {
-        if (armed is null)
-            return;
-        if (!armed.Object.ActiveInHierarchy || GameOver!.ActiveSelf || Victory!.ActiveSelf)
-        {
-            // Gone on by hand, or the run is over.
-            armed = null;
-            return;
-        }
-        if (Dialog!.ActiveSelf)
+        if (armed is null || Dialog!.ActiveSelf)
             return;
         left -= Services.Clock.DeltaTime;
         if (left > 0f)
@@ -41,12 +45,14 @@ public sealed class AutoNext : Component
         next.Press();
     }
 
-    /// <summary>Called by a right answer with the button that goes on from it.</summary>
-    public void Arm(ButtonControl next)
+    private void Answered(AnswerGiven answer)
     {
-        if (Services.Prefs.GetInt(OptionKey) != 1)
+        armed = null;
+        if (!answer.Right || Services.Prefs.GetInt(OptionKey) != 1)
             return;
-        armed = next;
+        if (answer.Number < 1 || answer.Number > Next!.Length)
+            return;
+        armed = Next[answer.Number - 1].GetElement<ButtonControl>();
         left = Seconds;
     }
 }

@@ -10,16 +10,15 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class CloseGuard : Component
 {
+    public RandomPanel? Quiz;
     public ButtonControl? Ask;
     public SceneObject? Dialog;
     public SceneObject? QuitDialog;
-    public SceneObject? GameOver;
-    public SceneObject? Victory;
 
     protected internal override void Update()
     {
         var app = Services.App;
-        if (!app.CloseAsked || Dialog!.ActiveSelf || QuitDialog!.ActiveSelf || GameOver!.ActiveSelf || Victory!.ActiveSelf)
+        if (!app.CloseAsked || Dialog!.ActiveSelf || QuitDialog!.ActiveSelf || Quiz!.Events.HasEnded)
             return;
         if (!Ask!.Object.ActiveInHierarchy)
             return;

@@ -3,16 +3,16 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// Makes the end of a run hold: when an end panel comes up, the last question is drawn smaller (its holder scaled)
-/// to leave room for the result, and for <see cref="Seconds"/> the panel's buttons stand as plates that take no
-/// press, so that the key or click that ended the run, or a habitual one right after it, cannot wipe the result.
-/// It sits after the quiz, which shows the panels, so the first frame of the end is already drawn this way.
-/// The wide arrangement has room beside the result, so it has scales of its own, followed when the window is resized.
+/// Makes the end of a run hold: when the run ends on an end panel, the last question is drawn smaller (its holder
+/// scaled) to leave room for the result, and for <see cref="Seconds"/> the panel's buttons stand as plates that take
+/// no press, so that the key or click that ended the run, or a habitual one right after it, cannot wipe the result.
+/// It hears of the end in the quiz's frame that shows the panel, so that frame is already drawn this way; it sits
+/// after the quiz, so its own frame then is the first of the end. The wide
+/// arrangement has room beside the result, so it has scales of its own, followed when the window is resized.
 /// </summary>
 public sealed class EndScreen : Component
 {
-    public SceneObject? GameOver;
-    public SceneObject? Victory;
+    public RandomPanel? Quiz;
     public SceneNode? Questions;
     public float GameOverScale = 1f;
     public float VictoryScale = 1f;
@@ -27,19 +27,22 @@ public sealed class EndScreen : Component
     private SceneObject? waiting;
     private SceneObject? ready;
     private bool won;
+    private bool counting;
     private float left;
+
+    protected internal override void Awake() => Quiz!.Events.Ended += Ended;
 
     protected internal override void Update()
     {
         if (waiting is null)
+            return;
+        Shrink();
+        // The wait is counted from the frame after the one that showed the end.
+        if (!counting)
         {
-            if (Victory!.ActiveSelf)
-                Begin(true, VictoryWaiting, VictoryReady);
-            else if (GameOver!.ActiveSelf)
-                Begin(false, GameOverWaiting, GameOverReady);
+            counting = true;
             return;
         }
-        Shrink();
         if (left <= 0f)
             return;
         left -= Services.Clock.DeltaTime;
@@ -47,6 +50,14 @@ public sealed class EndScreen : Component
             return;
         waiting.SetActive(false);
         ready!.SetActive(true);
+    }
+
+    private void Ended(RunEnded end)
+    {
+        if (end.Outcome is RunOutcome.Victory)
+            Begin(true, VictoryWaiting, VictoryReady);
+        else if (end.Outcome is RunOutcome.GameOver)
+            Begin(false, GameOverWaiting, GameOverReady);
     }
 
     private void Begin(bool victory, SceneObject? wait, SceneObject? go)

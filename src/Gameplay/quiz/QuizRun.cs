@@ -4,8 +4,9 @@ namespace Taiga.Quiz;
 
 /// <summary>
 /// The course of one run around the quiz: a fresh deal of the questions as the run's scene wakes, which start the
-/// player chose, whether an answer has been given (from then on "В меню" asks first), and, for "Ещё раз", the same
-/// start again after the reload, pressed without the start card.
+/// player chose, the start card taken away by the first question, "В меню" asking first once an answer has been
+/// given, the run told as left when the player leaves it, and, for "Ещё раз", the same start again after the
+/// reload, pressed without the start card.
 /// </summary>
 /// <remarks>
 /// It sits before the quiz in the scene: the replayed start is pressed on the second frame, once the quiz has read
@@ -13,6 +14,7 @@ namespace Taiga.Quiz;
 /// </remarks>
 public sealed class QuizRun : Component
 {
+    public RandomPanel? Quiz;
     public SceneObject? StartCard;
     public ButtonControl? PlainStart;
     public ButtonControl? RankStart;
@@ -35,6 +37,9 @@ public sealed class QuizRun : Component
         // The card is not drawn at all on the way to a replayed start.
         if (pending is not null)
             StartCard!.SetActive(false);
+        var run = Quiz!.Events;
+        run.Shown += Shown;
+        run.Answered += Answered;
     }
 
     protected internal override void Update()
@@ -43,8 +48,8 @@ public sealed class QuizRun : Component
             return;
         var choice = pending;
         pending = null;
-        // Shown again only while the start is pressed: its button hides it. Should no start go through, the card
-        // stays for the player to start by hand.
+        // Shown again only while the start is pressed: the first question takes it away. Should no start go
+        // through, the card stays for the player to start by hand.
         StartCard!.SetActive(true);
         if (choice.ByRank && RankStart!.Object.ActiveSelf && RankStart.Press())
             return;
@@ -55,11 +60,22 @@ public sealed class QuizRun : Component
 
     public void ChoseRank() => byRank = true;
 
-    public void Answered()
+    public void PlayAgain() => replay.Set(Services, new ReplayChoice(byRank));
+
+    /// <summary>The player leaves the run for the menu before its end.</summary>
+    public void Leave() => Quiz!.Events.End(RunOutcome.Left, Quiz.VinScore, Quiz.Health);
+
+    private void Shown(QuestionShown shown)
     {
-        LeaveNow!.SetActive(false);
-        LeaveAsk!.SetActive(true);
+        if (shown.Step == 1)
+            StartCard!.SetActive(false);
     }
 
-    public void PlayAgain() => replay.Set(Services, new ReplayChoice(byRank));
+    private void Answered(AnswerGiven answer)
+    {
+        if (LeaveAsk!.ActiveSelf)
+            return;
+        LeaveNow!.SetActive(false);
+        LeaveAsk.SetActive(true);
+    }
 }

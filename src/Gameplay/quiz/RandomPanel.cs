@@ -6,7 +6,7 @@ namespace Taiga.Quiz;
 /// The quiz: draws a question, counts answers and lives, shows rank, lives and counts, and keeps the best count
 /// under "score4". Every reference is scene content; one left empty fails at the step that uses it.
 /// </summary>
-public sealed class RandomPanel : Component
+public sealed class RandomPanel : Component, IRunSource
 {
     public int randomscore;
     public int Health;
@@ -263,6 +263,8 @@ public sealed class RandomPanel : Component
     private const string BestKey = "score4";
     private const int Questions = 80;
 
+    private RunEvents? events;
+
     // The labels are rewritten every frame; reusing the text of an unchanged number keeps the frame free of garbage.
     private readonly CountText recordText = new("рекорд ответов : ");
     private readonly CountText healthText = new("жизней : ");
@@ -279,14 +281,26 @@ public sealed class RandomPanel : Component
 
         var prefs = Services.Prefs;
         Vin = prefs.GetInt(BestKey);
-        if (Ladders.RankTitle(Vin) is { } title)
+        var title = Ladders.RankTitle(Vin);
+        if (title is not null)
             textStatus!.Text = title;
         // Greater-or-equal on purpose: an equal best is stored again.
         if (RecVinScore >= prefs.GetInt(BestKey))
             prefs.SetInt(BestKey, RecVinScore);
-        textRecVinScore!.Text = recordText.For(prefs.GetInt(BestKey));
+        var best = prefs.GetInt(BestKey);
+        textRecVinScore!.Text = recordText.For(best);
         textHealth!.Text = healthText.For(Health);
         textVinScore!.Text = scoreText.For(VinScore);
+
+        // Told once the frame's own work is done, so that no listener can cut it short. The end comes before a new
+        // title, which an ended run does not celebrate; both panels up at once are a victory.
+        var run = Events;
+        run.ReadBest(best);
+        if (VinScore == 100)
+            run.End(RunOutcome.Victory, VinScore, Health);
+        else if (Health == 0)
+            run.End(RunOutcome.GameOver, VinScore, Health);
+        run.ReadTitle(title);
     }
 
     public void Scorepanel2() => Health = Ladders.Lives(Vin, Health);
@@ -348,171 +362,177 @@ public sealed class RandomPanel : Component
         ];
         foreach (var reaction in reactions)
             reaction!.SetActive(false);
+        Events.Show(drawn, Health);
     }
 
-    public void True1() => Answer(true, D1a);
-    public void False1() => Answer(false, D1);
-    public void True2() => Answer(true, D2a);
-    public void False2() => Answer(false, D2);
-    public void True3() => Answer(true, D3a);
-    public void False3() => Answer(false, D3);
-    public void True4() => Answer(true, D4a);
-    public void False4() => Answer(false, D4);
-    public void True5() => Answer(true, D5a);
-    public void False5() => Answer(false, D5);
-    public void True6() => Answer(true, D6a);
-    public void False6() => Answer(false, D6);
-    public void True7() => Answer(true, D7a);
-    public void False7() => Answer(false, D7);
-    public void True8() => Answer(true, D8a);
-    public void False8() => Answer(false, D8);
-    public void True9() => Answer(true, D9a);
-    public void False9() => Answer(false, D9);
-    public void True10() => Answer(true, D10a);
-    public void False10() => Answer(false, D10);
-    public void True11() => Answer(true, D11a);
-    public void False11() => Answer(false, D11);
-    public void True12() => Answer(true, D12a);
-    public void False12() => Answer(false, D12);
-    public void True13() => Answer(true, D13a);
-    public void False13() => Answer(false, D13);
-    public void True14() => Answer(true, D14a);
-    public void False14() => Answer(false, D14);
-    public void True15() => Answer(true, D15a);
-    public void False15() => Answer(false, D15);
-    public void True16() => Answer(true, D16a);
-    public void False16() => Answer(false, D16);
-    public void True17() => Answer(true, D17a);
-    public void False17() => Answer(false, D17);
-    public void True18() => Answer(true, D18a);
-    public void False18() => Answer(false, D18);
-    public void True19() => Answer(true, D19a);
-    public void False19() => Answer(false, D19);
-    public void True20() => Answer(true, D20a);
-    public void False20() => Answer(false, D20);
-    public void True21() => Answer(true, D21a);
-    public void False21() => Answer(false, D21);
-    public void True22() => Answer(true, D22a);
-    public void False22() => Answer(false, D22);
-    public void True23() => Answer(true, D23a);
-    public void False23() => Answer(false, D23);
-    public void True24() => Answer(true, D24a);
-    public void False24() => Answer(false, D24);
-    public void True25() => Answer(true, D25a);
-    public void False25() => Answer(false, D25);
-    public void True26() => Answer(true, D26a);
-    public void False26() => Answer(false, D26);
-    public void True27() => Answer(true, D27a);
-    public void False27() => Answer(false, D27);
-    public void True28() => Answer(true, D28a);
-    public void False28() => Answer(false, D28);
-    public void True29() => Answer(true, D29a);
-    public void False29() => Answer(false, D29);
-    public void True30() => Answer(true, D30a);
-    public void False30() => Answer(false, D30);
-    public void True31() => Answer(true, D31a);
-    public void False31() => Answer(false, D31);
-    public void True32() => Answer(true, D32a);
-    public void False32() => Answer(false, D32);
-    public void True33() => Answer(true, D33a);
-    public void False33() => Answer(false, D33);
-    public void True34() => Answer(true, D34a);
-    public void False34() => Answer(false, D34);
-    public void True35() => Answer(true, D35a);
-    public void False35() => Answer(false, D35);
-    public void True36() => Answer(true, D36a);
-    public void False36() => Answer(false, D36);
-    public void True37() => Answer(true, D37a);
-    public void False37() => Answer(false, D37);
-    public void True38() => Answer(true, D38a);
-    public void False38() => Answer(false, D38);
-    public void True39() => Answer(true, D39a);
-    public void False39() => Answer(false, D39);
-    public void True40() => Answer(true, D40a);
-    public void False40() => Answer(false, D40);
-    public void True41() => Answer(true, D41a);
-    public void False41() => Answer(false, D41);
-    public void True42() => Answer(true, D42a);
-    public void False42() => Answer(false, D42);
-    public void True43() => Answer(true, D43a);
-    public void False43() => Answer(false, D43);
-    public void True44() => Answer(true, D44a);
-    public void False44() => Answer(false, D44);
-    public void True45() => Answer(true, D45a);
-    public void False45() => Answer(false, D45);
-    public void True46() => Answer(true, D46a);
-    public void False46() => Answer(false, D46);
-    public void True47() => Answer(true, D47a);
-    public void False47() => Answer(false, D47);
-    public void True48() => Answer(true, D48a);
-    public void False48() => Answer(false, D48);
-    public void True49() => Answer(true, D49a);
-    public void False49() => Answer(false, D49);
-    public void True50() => Answer(true, D50a);
-    public void False50() => Answer(false, D50);
-    public void True51() => Answer(true, D51a);
-    public void False51() => Answer(false, D51);
-    public void True52() => Answer(true, D52a);
-    public void False52() => Answer(false, D52);
-    public void True53() => Answer(true, D53a);
-    public void False53() => Answer(false, D53);
-    public void True54() => Answer(true, D54a);
-    public void False54() => Answer(false, D54);
-    public void True55() => Answer(true, D55a);
-    public void False55() => Answer(false, D55);
-    public void True56() => Answer(true, D56a);
-    public void False56() => Answer(false, D56);
-    public void True57() => Answer(true, D57a);
-    public void False57() => Answer(false, D57);
-    public void True58() => Answer(true, D58a);
-    public void False58() => Answer(false, D58);
-    public void True59() => Answer(true, D59a);
-    public void False59() => Answer(false, D59);
-    public void True60() => Answer(true, D60a);
-    public void False60() => Answer(false, D60);
-    public void True61() => Answer(true, D61a);
-    public void False61() => Answer(false, D61);
-    public void True62() => Answer(true, D62a);
-    public void False62() => Answer(false, D62);
-    public void True63() => Answer(true, D63a);
-    public void False63() => Answer(false, D63);
-    public void True64() => Answer(true, D64a);
-    public void False64() => Answer(false, D64);
-    public void True65() => Answer(true, D65a);
-    public void False65() => Answer(false, D65);
-    public void True66() => Answer(true, D66a);
-    public void False66() => Answer(false, D66);
-    public void True67() => Answer(true, D67a);
-    public void False67() => Answer(false, D67);
-    public void True68() => Answer(true, D68a);
-    public void False68() => Answer(false, D68);
-    public void True69() => Answer(true, D69a);
-    public void False69() => Answer(false, D69);
-    public void True70() => Answer(true, D70a);
-    public void False70() => Answer(false, D70);
-    public void True71() => Answer(true, D71a);
-    public void False71() => Answer(false, D71);
-    public void True72() => Answer(true, D72a);
-    public void False72() => Answer(false, D72);
-    public void True73() => Answer(true, D73a);
-    public void False73() => Answer(false, D73);
-    public void True74() => Answer(true, D74a);
-    public void False74() => Answer(false, D74);
-    public void True75() => Answer(true, D75a);
-    public void False75() => Answer(false, D75);
-    public void True76() => Answer(true, D76a);
-    public void False76() => Answer(false, D76);
-    public void True77() => Answer(true, D77a);
-    public void False77() => Answer(false, D77);
-    public void True78() => Answer(true, D78a);
-    public void False78() => Answer(false, D78);
-    public void True79() => Answer(true, D79a);
-    public void False79() => Answer(false, D79);
-    public void True80() => Answer(true, D80a);
-    public void False80() => Answer(false, D80);
+    public void True1() => Answer(1, true, D1a);
+    public void False1() => Answer(1, false, D1);
+    public void True2() => Answer(2, true, D2a);
+    public void False2() => Answer(2, false, D2);
+    public void True3() => Answer(3, true, D3a);
+    public void False3() => Answer(3, false, D3);
+    public void True4() => Answer(4, true, D4a);
+    public void False4() => Answer(4, false, D4);
+    public void True5() => Answer(5, true, D5a);
+    public void False5() => Answer(5, false, D5);
+    public void True6() => Answer(6, true, D6a);
+    public void False6() => Answer(6, false, D6);
+    public void True7() => Answer(7, true, D7a);
+    public void False7() => Answer(7, false, D7);
+    public void True8() => Answer(8, true, D8a);
+    public void False8() => Answer(8, false, D8);
+    public void True9() => Answer(9, true, D9a);
+    public void False9() => Answer(9, false, D9);
+    public void True10() => Answer(10, true, D10a);
+    public void False10() => Answer(10, false, D10);
+    public void True11() => Answer(11, true, D11a);
+    public void False11() => Answer(11, false, D11);
+    public void True12() => Answer(12, true, D12a);
+    public void False12() => Answer(12, false, D12);
+    public void True13() => Answer(13, true, D13a);
+    public void False13() => Answer(13, false, D13);
+    public void True14() => Answer(14, true, D14a);
+    public void False14() => Answer(14, false, D14);
+    public void True15() => Answer(15, true, D15a);
+    public void False15() => Answer(15, false, D15);
+    public void True16() => Answer(16, true, D16a);
+    public void False16() => Answer(16, false, D16);
+    public void True17() => Answer(17, true, D17a);
+    public void False17() => Answer(17, false, D17);
+    public void True18() => Answer(18, true, D18a);
+    public void False18() => Answer(18, false, D18);
+    public void True19() => Answer(19, true, D19a);
+    public void False19() => Answer(19, false, D19);
+    public void True20() => Answer(20, true, D20a);
+    public void False20() => Answer(20, false, D20);
+    public void True21() => Answer(21, true, D21a);
+    public void False21() => Answer(21, false, D21);
+    public void True22() => Answer(22, true, D22a);
+    public void False22() => Answer(22, false, D22);
+    public void True23() => Answer(23, true, D23a);
+    public void False23() => Answer(23, false, D23);
+    public void True24() => Answer(24, true, D24a);
+    public void False24() => Answer(24, false, D24);
+    public void True25() => Answer(25, true, D25a);
+    public void False25() => Answer(25, false, D25);
+    public void True26() => Answer(26, true, D26a);
+    public void False26() => Answer(26, false, D26);
+    public void True27() => Answer(27, true, D27a);
+    public void False27() => Answer(27, false, D27);
+    public void True28() => Answer(28, true, D28a);
+    public void False28() => Answer(28, false, D28);
+    public void True29() => Answer(29, true, D29a);
+    public void False29() => Answer(29, false, D29);
+    public void True30() => Answer(30, true, D30a);
+    public void False30() => Answer(30, false, D30);
+    public void True31() => Answer(31, true, D31a);
+    public void False31() => Answer(31, false, D31);
+    public void True32() => Answer(32, true, D32a);
+    public void False32() => Answer(32, false, D32);
+    public void True33() => Answer(33, true, D33a);
+    public void False33() => Answer(33, false, D33);
+    public void True34() => Answer(34, true, D34a);
+    public void False34() => Answer(34, false, D34);
+    public void True35() => Answer(35, true, D35a);
+    public void False35() => Answer(35, false, D35);
+    public void True36() => Answer(36, true, D36a);
+    public void False36() => Answer(36, false, D36);
+    public void True37() => Answer(37, true, D37a);
+    public void False37() => Answer(37, false, D37);
+    public void True38() => Answer(38, true, D38a);
+    public void False38() => Answer(38, false, D38);
+    public void True39() => Answer(39, true, D39a);
+    public void False39() => Answer(39, false, D39);
+    public void True40() => Answer(40, true, D40a);
+    public void False40() => Answer(40, false, D40);
+    public void True41() => Answer(41, true, D41a);
+    public void False41() => Answer(41, false, D41);
+    public void True42() => Answer(42, true, D42a);
+    public void False42() => Answer(42, false, D42);
+    public void True43() => Answer(43, true, D43a);
+    public void False43() => Answer(43, false, D43);
+    public void True44() => Answer(44, true, D44a);
+    public void False44() => Answer(44, false, D44);
+    public void True45() => Answer(45, true, D45a);
+    public void False45() => Answer(45, false, D45);
+    public void True46() => Answer(46, true, D46a);
+    public void False46() => Answer(46, false, D46);
+    public void True47() => Answer(47, true, D47a);
+    public void False47() => Answer(47, false, D47);
+    public void True48() => Answer(48, true, D48a);
+    public void False48() => Answer(48, false, D48);
+    public void True49() => Answer(49, true, D49a);
+    public void False49() => Answer(49, false, D49);
+    public void True50() => Answer(50, true, D50a);
+    public void False50() => Answer(50, false, D50);
+    public void True51() => Answer(51, true, D51a);
+    public void False51() => Answer(51, false, D51);
+    public void True52() => Answer(52, true, D52a);
+    public void False52() => Answer(52, false, D52);
+    public void True53() => Answer(53, true, D53a);
+    public void False53() => Answer(53, false, D53);
+    public void True54() => Answer(54, true, D54a);
+    public void False54() => Answer(54, false, D54);
+    public void True55() => Answer(55, true, D55a);
+    public void False55() => Answer(55, false, D55);
+    public void True56() => Answer(56, true, D56a);
+    public void False56() => Answer(56, false, D56);
+    public void True57() => Answer(57, true, D57a);
+    public void False57() => Answer(57, false, D57);
+    public void True58() => Answer(58, true, D58a);
+    public void False58() => Answer(58, false, D58);
+    public void True59() => Answer(59, true, D59a);
+    public void False59() => Answer(59, false, D59);
+    public void True60() => Answer(60, true, D60a);
+    public void False60() => Answer(60, false, D60);
+    public void True61() => Answer(61, true, D61a);
+    public void False61() => Answer(61, false, D61);
+    public void True62() => Answer(62, true, D62a);
+    public void False62() => Answer(62, false, D62);
+    public void True63() => Answer(63, true, D63a);
+    public void False63() => Answer(63, false, D63);
+    public void True64() => Answer(64, true, D64a);
+    public void False64() => Answer(64, false, D64);
+    public void True65() => Answer(65, true, D65a);
+    public void False65() => Answer(65, false, D65);
+    public void True66() => Answer(66, true, D66a);
+    public void False66() => Answer(66, false, D66);
+    public void True67() => Answer(67, true, D67a);
+    public void False67() => Answer(67, false, D67);
+    public void True68() => Answer(68, true, D68a);
+    public void False68() => Answer(68, false, D68);
+    public void True69() => Answer(69, true, D69a);
+    public void False69() => Answer(69, false, D69);
+    public void True70() => Answer(70, true, D70a);
+    public void False70() => Answer(70, false, D70);
+    public void True71() => Answer(71, true, D71a);
+    public void False71() => Answer(71, false, D71);
+    public void True72() => Answer(72, true, D72a);
+    public void False72() => Answer(72, false, D72);
+    public void True73() => Answer(73, true, D73a);
+    public void False73() => Answer(73, false, D73);
+    public void True74() => Answer(74, true, D74a);
+    public void False74() => Answer(74, false, D74);
+    public void True75() => Answer(75, true, D75a);
+    public void False75() => Answer(75, false, D75);
+    public void True76() => Answer(76, true, D76a);
+    public void False76() => Answer(76, false, D76);
+    public void True77() => Answer(77, true, D77a);
+    public void False77() => Answer(77, false, D77);
+    public void True78() => Answer(78, true, D78a);
+    public void False78() => Answer(78, false, D78);
+    public void True79() => Answer(79, true, D79a);
+    public void False79() => Answer(79, false, D79);
+    public void True80() => Answer(80, true, D80a);
+    public void False80() => Answer(80, false, D80);
 
-    /// <summary>The count or the lives change first, then the question's reaction object is flipped.</summary>
-    private void Answer(bool correct, SceneObject? reaction)
+    /// <summary>What the run's listeners hear of this quiz; made when first asked for, once the quiz is in its game.</summary>
+    internal RunEvents Events => events ??= new RunEvents(Services.Log);
+
+    RunEvents IRunSource.Events => Events;
+
+    /// <summary>The count or the lives change first, then the question's reaction object is flipped, then the run is told.</summary>
+    private void Answer(int question, bool correct, SceneObject? reaction)
     {
         if (correct)
         {
@@ -524,5 +544,6 @@ public sealed class RandomPanel : Component
             Health--;
         }
         reaction!.SetActive(!reaction.ActiveSelf);
+        Events.Answer(question, correct, VinScore, Health);
     }
 }

@@ -3,8 +3,8 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// Shows a rank-up for a few seconds when the best reaches a new title during the run, on the frame the quiz's title
-/// changes (a frame after the count). Not once the run is over: the end panel states the rank itself.
+/// Shows a rank-up for a few seconds when the quiz's title changes during the run (a frame after the count that
+/// earns it). Not once the run is over: the end panel states the rank itself, and the end takes the toast away.
 /// </summary>
 public sealed class RankToast : Component
 {
@@ -13,39 +13,30 @@ public sealed class RankToast : Component
     public TextLabel? Message;
     public float Seconds = 3f;
 
-    private bool started;
-    private int? lastBest;
-    private string? seen;
     private float left;
+
+    protected internal override void Awake()
+    {
+        var run = Quiz!.Events;
+        run.RankChanged += RankChanged;
+        run.Ended += _ => Toast!.SetActive(false);
+    }
 
     protected internal override void Update()
     {
-        // The quiz titles the best as the frame before left it; counts with no title of their own (2 to 9, past 100)
-        // keep the one before, so they change nothing.
-        var best = QuizReading.Best(Quiz!, Services.Prefs);
-        var title = Ladders.RankTitle(lastBest ?? best);
-        lastBest = best;
-        var ended = QuizReading.Ended(Quiz!);
-        if (!started)
-        {
-            // The title of the stored best is where the run starts from.
-            started = true;
-            seen = title;
-        }
-        else if (title is not null && title != seen)
-        {
-            seen = title;
-            if (!ended)
-            {
-                Message!.Text = $"Новый ранг: «{RankSteps.NameOf(title)}»!";
-                Toast!.SetActive(true);
-                left = Seconds;
-            }
-        }
         if (!Toast!.ActiveSelf)
             return;
         left -= Services.Clock.DeltaTime;
-        if (left <= 0f || ended)
+        if (left <= 0f)
             Toast.SetActive(false);
+    }
+
+    private void RankChanged(RankChange change)
+    {
+        if (Quiz!.Events.HasEnded)
+            return;
+        Message!.Text = $"Новый ранг: «{RankSteps.NameOf(change.To)}»!";
+        Toast!.SetActive(true);
+        left = Seconds;
     }
 }

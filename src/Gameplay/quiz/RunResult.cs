@@ -3,8 +3,9 @@ using Taiga.Platform;
 namespace Taiga.Quiz;
 
 /// <summary>
-/// The result on an end panel, from the quiz: this run's count and the best, "Новый рекорд!" when the run beat the
-/// best it started from, the rank title the quiz shows and how far the next one is.
+/// The result on an end panel, written when the run ends and again when the best or the title moves after it: this
+/// run's count and the best, "Новый рекорд!" when the run beat the best it started from, the rank title the quiz
+/// shows and how far the next one is.
 /// </summary>
 public sealed class RunResult : Component
 {
@@ -14,30 +15,39 @@ public sealed class RunResult : Component
     public TextLabel? Rank;
     public TextLabel? Next;
 
-    private bool started;
     private int startBest;
-    private int shownCount;
-    private int shownBest;
-    private string? shownStatus;
+    private RunEnded? end;
 
-    protected internal override void Update()
+    protected internal override void Awake()
     {
-        var now = Quiz!.VinScore;
-        var record = QuizReading.Best(Quiz, Services.Prefs);
-        var title = Quiz.textStatus!.Text;
-        if (!started)
-        {
-            started = true;
-            startBest = record;
-        }
-        else if (now == shownCount && record == shownBest && ReferenceEquals(title, shownStatus))
-        {
-            return;
-        }
-        shownCount = now;
-        shownBest = record;
-        shownStatus = title;
+        var run = Quiz!.Events;
+        run.BestChanged += BestChanged;
+        run.RankChanged += _ => Write();
+        run.Ended += Ended;
+    }
 
+    private void BestChanged(BestChange change)
+    {
+        if (change.From is null)
+            startBest = change.To;
+        Write();
+    }
+
+    private void Ended(RunEnded ended)
+    {
+        end = ended;
+        Write();
+    }
+
+    private void Write()
+    {
+        if (end is not { } ended)
+            return;
+        var run = Quiz!.Events;
+        var now = ended.RightAnswers;
+        var record = run.Best ?? 0;
+        // Until the quiz writes a title, its label keeps the scene's, the first rank's.
+        var title = run.Rank ?? RankLine.Title(record);
         Summary!.Text = $"Правильных ответов: {now}. Рекорд: {record}.";
         NewRecord!.SetActive(now > startBest && now > 0);
         Rank!.Text = $"Ранг: «{RankSteps.NameOf(title)}»";

@@ -4,12 +4,9 @@ namespace Taiga.Quiz;
 
 /// <summary>
 /// The start card's offer, from the quiz: "Начать" with its lives and, when the best earns more, "Начать с жизнями по
-/// рангу" with the lives the quiz's lives by rank will then set.
+/// рангу" with the lives the quiz's lives by rank will then set. Written when the quiz first reads the stored best
+/// (the one lives by rank come from), and again should it change while the card is up.
 /// </summary>
-/// <remarks>
-/// The best is the stored one, which the quiz reads again each frame, so the number on the card is the number a press
-/// gives wherever this component stands in the scene.
-/// </remarks>
 public sealed class StartOffer : Component
 {
     public RandomPanel? Quiz;
@@ -18,20 +15,15 @@ public sealed class StartOffer : Component
     public TextLabel? RankLabel;
     public TextLabel? Note;
 
-    private bool written;
-    private int shownLives;
-    private int shownBest;
+    protected internal override void Awake() => Quiz!.Events.BestChanged += BestChanged;
 
-    protected internal override void Update()
+    private void BestChanged(BestChange change)
     {
-        var now = Quiz!.Health;
-        var record = QuizReading.Best(Quiz, Services.Prefs);
-        if (written && now == shownLives && record == shownBest)
+        // Once a question is shown the card is gone for this run.
+        if (Quiz!.Events.Steps > 0)
             return;
-        written = true;
-        shownLives = now;
-        shownBest = record;
-
+        var now = Quiz.Health;
+        var record = change.To;
         var byRank = Ladders.Lives(record, now);
         var more = byRank > now;
         PlainLabel!.Text = $"Начать: {now} {RussianPlural.Lives(now)}";

@@ -4,46 +4,48 @@ namespace Taiga.Quiz;
 
 /// <summary>
 /// Right answers in a row: the top bar shows the streak, the end panels the run's best and the best ever, which is
-/// kept under its own preference key (a progress reset clears it with the rest). The answer buttons call it.
+/// kept under its own preference key (a progress reset clears it with the rest). It follows the run's answers.
 /// </summary>
 public sealed class StreakCounter : Component
 {
     /// <summary>Where the longest streak of any run is kept.</summary>
     public const string BestKey = "bestStreak";
 
+    /// <summary>The run whose answers it counts: the quiz.</summary>
+    public Component? Run;
     public TextLabel? Shown;
     public TextLabel? GameOverBest;
     public TextLabel? VictoryBest;
 
     private int streak;
     private int runBest;
-    private bool written;
 
-    protected internal override void Update()
+    protected internal override void Awake() => RunEvents.Of(Run!).Answered += Answered;
+
+    protected internal override void Start() => Write();
+
+    private void Answered(AnswerGiven answer)
     {
-        if (written)
+        if (!answer.Right)
+        {
+            streak = 0;
+            Write();
             return;
-        written = true;
-        Shown!.Text = $"Серия: {streak}";
-        var best = Math.Max(Services.Prefs.GetInt(BestKey), runBest);
-        var line = $"Лучшая серия: {runBest}. Рекорд серии: {best}.";
-        GameOverBest!.Text = line;
-        VictoryBest!.Text = line;
-    }
-
-    public void Hit()
-    {
+        }
         streak++;
         if (streak > runBest)
             runBest = streak;
         if (runBest > Services.Prefs.GetInt(BestKey))
             Services.Prefs.SetInt(BestKey, runBest);
-        written = false;
+        Write();
     }
 
-    public void Miss()
+    private void Write()
     {
-        streak = 0;
-        written = false;
+        Shown!.Text = $"Серия: {streak}";
+        var best = Math.Max(Services.Prefs.GetInt(BestKey), runBest);
+        var line = $"Лучшая серия: {runBest}. Рекорд серии: {best}.";
+        GameOverBest!.Text = line;
+        VictoryBest!.Text = line;
     }
 }

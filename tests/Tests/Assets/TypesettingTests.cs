@@ -19,7 +19,7 @@ public sealed partial class TypesettingTests
         { "binary units", @"\b[КМГ]иБ\b", "КБ, МБ, ГБ" },
         { "straight quotes in our own texts", @"[""']", "«ёлочки» (the rank titles keep their own quotes)" },
         { "a second word for rank", @"(?i)\bстатус\w*", "«ранг» (the rank titles keep their own word)" },
-        { "a second word for right answers", @"(?i)\bверн(ых|ые|ый|ого)\s+ответ", "«правильных ответов»" },
+        { "a second word for right answers", @"(?i)\b(не)?верн(о|ый|ая|ое|ые|ых|ого|ому|ым|ой|ую)\b", "«правильно», «правильный», «неправильный»" },
     };
 
     [Theory]
@@ -43,7 +43,10 @@ public sealed partial class TypesettingTests
     [InlineData("a second word for rank", "статус 'егерь'", false)]
     [InlineData("a second word for rank", "Новый статус!", true)]
     [InlineData("a second word for right answers", "Сто верных ответов", true)]
-    [InlineData("a second word for right answers", "Верно!", false)]
+    [InlineData("a second word for right answers", "Верно!", true)]
+    [InlineData("a second word for right answers", "Ваш ответ\u00A0— неверный", true)]
+    [InlineData("a second word for right answers", "Неправильно.", false)]
+    [InlineData("a second word for right answers", "Наверное, так", false)]
     public void Each_rule_finds_what_it_names_and_spares_the_rank_titles(string rule, string text, bool found)
     {
         var pattern = (string)Rules.Single(r => (string)r[0] == rule)[1];

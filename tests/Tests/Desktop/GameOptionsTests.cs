@@ -84,6 +84,10 @@ public sealed class GameOptionsTests
     [InlineData("--headless --frames 5 --screenshot shot.png", "needs a window")]
     [InlineData("--frames 5 --screenshot shot.jpg", "ending in .png")]
     [InlineData("--window", "unknown option --window")]
+    [InlineData("--scene-file ", "--scene-file needs a path, not an empty value")]
+    [InlineData("--status ", "--status needs a path, not an empty value")]
+    [InlineData("--data-dir ", "--data-dir needs a path, not an empty value")]
+    [InlineData("--frames 5 --screenshot ", "--screenshot needs a path, not an empty value")]
     public void A_command_line_that_makes_no_sense_is_refused_with_the_reason(string line, string reason)
     {
         var (options, error) = GameOptions.Parse(line.Split(' '));

@@ -2,6 +2,7 @@ using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
+using Taiga.GameSceneBuilder;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;
@@ -87,44 +88,36 @@ public sealed class WideArrangementTests
     }
 
     [Theory]
-    [InlineData(false, false, 0.68f)]
-    [InlineData(false, true, 0.55f)]
-    [InlineData(true, false, 1f)]
-    [InlineData(true, true, 0.9f)]
-    public void The_last_question_is_shrunk_by_the_scale_of_the_arrangement_and_follows_a_resize(bool wide, bool victory, float scale)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_last_question_is_shrunk_by_the_scale_of_the_arrangement_and_follows_a_resize(bool wide, bool victory)
     {
-        using var scene = new DesktopScene(EndScene(victory));
-        var world = scene.Host.World;
+        using var player = new Taiga.Tests.Quiz.GamePlayer();
+        var world = player.Game.Host.World;
         world.Wide = wide;
-        scene.Host.Frames(2);
+        player.Press("Space");
+        player.Quiz.VinScore = player.Quiz.RecVinScore = 99;
+        player.Quiz.Health = 1;
+        player.Answer(right: victory);
+        player.Frames(1);
+        float Scale(bool isWide) => (isWide, victory) switch
+        {
+            (false, false) => Taiga.GameSceneBuilder.Layout.GameOverScale,
+            (false, true) => Taiga.GameSceneBuilder.Layout.VictoryScale,
+            (true, false) => WideLayout.GameOverScale,
+            _ => WideLayout.VictoryScale,
+        };
 
-        Assert.Equal(scale, scene.Host.Find("questions").Node.LocalScale.X, 3);
+        Assert.True(player.InView(victory ? Ids.Victory : Ids.GameOver));
+        Assert.Equal(Scale(wide), player.Game.Host.Find(Ids.Questions).Node.LocalScale.X, 3);
 
         // Turned the other way on the end screen, the holder takes the other arrangement's scale.
         world.Wide = !wide;
-        scene.Host.Frames(1);
-        var other = (wide, victory) switch
-        {
-            (true, false) => 0.68f,
-            (true, true) => 0.55f,
-            (false, false) => 1f,
-            _ => 0.9f,
-        };
-        Assert.Equal(other, scene.Host.Find("questions").Node.LocalScale.X, 3);
+        player.Frames(1);
+        Assert.Equal(Scale(!wide), player.Game.Host.Find(Ids.Questions).Node.LocalScale.X, 3);
     }
-
-    private static string EndScene(bool victory) => $$"""
-        { "id": "questions", "rect": [0, 0, 720, 1000] },
-        { "id": "over", "active": {{(victory ? "false" : "true")}} },
-        { "id": "won", "active": {{(victory ? "true" : "false")}} },
-        { "id": "overWait", "active": false }, { "id": "overGo", "active": false },
-        { "id": "wonWait", "active": false }, { "id": "wonGo", "active": false },
-        { "id": "end", "components": [ { "type": "EndScreen", "fields": {
-            "GameOver": { "ref": "over" }, "Victory": { "ref": "won" }, "Questions": { "ref": "questions" },
-            "GameOverScale": 0.68, "VictoryScale": 0.55, "WideVictoryScale": 0.9,
-            "GameOverWaiting": { "ref": "overWait" }, "GameOverReady": { "ref": "overGo" },
-            "VictoryWaiting": { "ref": "wonWait" }, "VictoryReady": { "ref": "wonGo" } } } ] }
-        """;
 
     private static void AssertAt(float[] expected, RectF actual)
     {

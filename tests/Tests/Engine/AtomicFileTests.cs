@@ -38,7 +38,9 @@ public sealed class AtomicFileTests : IDisposable
             held?.Dispose();
 
             var left = Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-            Assert.Equal(kept.Append(Path.GetFileName(sub)).Append(Path.GetFileName(link)).Append("game.lock").Order(StringComparer.Ordinal), left);
+            // Only Windows locks a file in the folder; elsewhere the folder itself is locked.
+            var made = OperatingSystem.IsWindows() ? new[] { "game.lock" } : [];
+            Assert.Equal(kept.Append(Path.GetFileName(sub)).Append(Path.GetFileName(link)).Concat(made).Order(StringComparer.Ordinal), left);
             Assert.True(File.Exists(nested));
             Assert.Equal("precious", File.ReadAllText(target));
         }

@@ -34,4 +34,49 @@ public sealed class DataFolderTests : IDisposable
             Assert.False(File.Exists(saving));
         }
     }
+
+    public static TheoryData<string> Tamperings => ["none", "lock file read-only", "lock file a folder", "lock file deleted", "lock file replaced", "data folder read-only"];
+
+    [Theory]
+    [MemberData(nameof(Tamperings))]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_second_game_is_refused_whatever_was_done_to_the_lock_file(string tampering)
+    {
+        var lockFile = Path.Combine(folder, "game.lock");
+        switch (tampering)
+        {
+            case "lock file read-only":
+                File.WriteAllText(lockFile, "");
+                File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+            case "lock file a folder":
+                Directory.CreateDirectory(lockFile);
+                break;
+            case "data folder read-only":
+                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                break;
+        }
+        try
+        {
+            Assert.True(DataFolder.Claim(folder, "game.lock", out var first, out var reason));
+            using (first)
+            {
+                Assert.NotNull(first);
+                Assert.Null(reason);
+                if (tampering is "lock file deleted" or "lock file replaced" && File.Exists(lockFile))
+                    File.Delete(lockFile);
+                if (tampering == "lock file replaced")
+                    File.WriteAllText(lockFile, "");
+
+                Assert.False(DataFolder.Claim(folder, "game.lock", out var second, out _), $"{tampering}: a second game was let in");
+                Assert.Null(second);
+            }
+            Assert.True(DataFolder.Claim(folder, "game.lock", out var after, out _), $"{tampering}: the lock outlived the game");
+            after?.Dispose();
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
 }

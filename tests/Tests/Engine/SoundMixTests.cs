@@ -92,7 +92,7 @@ public sealed class SoundMixTests
 
         var cues = player.Game.Host.World.Sound.Voices.Where(v => !v.Loop).Select(v => v.Name).ToArray();
         Assert.Contains("gameover", cues);
-        Assert.Equal(1, player.Plays("gameOver"));
+        Assert.Equal(1, player.Plays(Taiga.GameSceneBuilder.Ids.Cue("gameover")));
         player.Frames(6);
         Assert.True(Music(player.Game.Host).Gain < 0.7f, "the music dips under the game-over cue");
     }

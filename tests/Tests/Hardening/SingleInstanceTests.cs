@@ -12,15 +12,15 @@ public sealed class SingleInstanceTests : IDisposable
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     [WindowFact]
-    public void A_second_start_on_the_same_data_folder_says_so_in_one_line_ends_with_0_and_opens_no_window()
+    public void A_second_start_on_the_same_data_folder_brings_the_first_to_the_front_says_so_in_russian_and_ends_with_0()
     {
         var first = Path.Combine(data, "first.json");
         var second = Path.Combine(data, "second.json");
         using var server = XServer.Start();
-        using var playing = Start(["--headless", "--status", first], null);
+        using var playing = Start(["--status", first], server.Display);
         try
         {
-            var frame = WaitForFrame(first, 1, playing);
+            var frame = WaitFor(first, s => s.Frame >= 1, playing).Frame;
 
             using var again = Start(["--frames", "30", "--status", second], server.Display);
             var errors = again.StandardError.ReadToEndAsync();
@@ -29,16 +29,51 @@ public sealed class SingleInstanceTests : IDisposable
 
             Assert.Equal(0, again.ExitCode);
             var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains("already running", line, StringComparison.Ordinal);
+            Assert.Contains("«Тайга» уже открыта", line, StringComparison.Ordinal);
+            Assert.Contains("передний план", line, StringComparison.Ordinal);
             Assert.Contains(data, line, StringComparison.Ordinal);
             Assert.False(File.Exists(second), "the second start drew frames");
             Assert.False(playing.HasExited, "the first game ended");
-            WaitForFrame(first, frame + 30, playing);
+            // The first game heard the request, and plays on.
+            WaitFor(first, s => s.Frame >= frame + 30 && FrontRequests(s) == 1, playing);
         }
         finally
         {
             Tools.Stop(playing);
         }
+    }
+
+    [WindowFact]
+    public void A_second_start_beside_a_game_that_cannot_answer_says_in_russian_that_it_runs()
+    {
+        var first = Path.Combine(data, "first.json");
+        using var playing = Start(["--headless", "--status", first], null);
+        try
+        {
+            WaitFor(first, s => s.Frame >= 1, playing);
+            // The door taken away: the lock alone still keeps the second game out.
+            File.Delete(Path.Combine(data, "taiga.sock"));
+
+            using var again = Start(["--headless", "--frames", "30"], null);
+            var errors = again.StandardError.ReadToEndAsync();
+            Assert.True(again.WaitForExit(30_000), "the second start did not end");
+            again.WaitForExit();
+
+            Assert.Equal(0, again.ExitCode);
+            var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("«Тайга» уже запущена", line, StringComparison.Ordinal);
+            Assert.False(playing.HasExited, "the first game ended");
+        }
+        finally
+        {
+            Tools.Stop(playing);
+        }
+    }
+
+    private static int FrontRequests(GameStatus status)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(status.Raw);
+        return json.RootElement.GetProperty("frontRequests").GetInt32();
     }
 
     private Process Start(string[] arguments, string? display)
@@ -53,16 +88,16 @@ public sealed class SingleInstanceTests : IDisposable
         return process;
     }
 
-    /// <summary>Waits until the game's status file shows a frame of at least <paramref name="frame"/>; gives the frame it shows.</summary>
-    private static long WaitForFrame(string status, long frame, Process game)
+    /// <summary>Waits until the game's status file shows what <paramref name="shows"/> asks for, and gives it.</summary>
+    private static GameStatus WaitFor(string status, Func<GameStatus, bool> shows, Process game)
     {
         var limit = Stopwatch.StartNew();
         while (limit.Elapsed < RunningGame.Patience)
         {
             try
             {
-                if (GameStatus.Parse(File.ReadAllText(status)) is { } shown && shown.Frame >= frame)
-                    return shown.Frame;
+                if (GameStatus.Parse(File.ReadAllText(status)) is { } shown && shows(shown))
+                    return shown;
             }
             catch (Exception error) when (error is IOException or System.Text.Json.JsonException)
             {
@@ -71,6 +106,6 @@ public sealed class SingleInstanceTests : IDisposable
             Assert.False(game.HasExited, $"the first game ended (exit code {(game.HasExited ? game.ExitCode : 0)})");
             Thread.Sleep(20);
         }
-        throw new TimeoutException($"the first game did not reach frame {frame}");
+        throw new TimeoutException("the first game did not show what was waited for");
     }
 }

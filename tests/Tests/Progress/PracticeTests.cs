@@ -54,7 +54,9 @@ public sealed class PracticeTests
         Assert.True(history[HistoryFixture.Key(3)].Learned);
         Assert.True(history[HistoryFixture.Key(17)].Mistaken);
         Assert.Equal(3, history[HistoryFixture.Key(41)].Shown);
+        // A pass over the mistakes is no run of the game.
         Assert.Empty(history.Runs);
+        Assert.Equal((3, 1), (Plays(host, "right"), Plays(host, "wrong")));
         Assert.Equal(0, host.Prefs.GetInt("score4"));
         Assert.False(File.Exists(Path.Combine(data, "MainController.fun")));
         Assert.Empty(host.Overlays);
@@ -100,6 +102,8 @@ public sealed class PracticeTests
         host.Frames(1);
         Assert.Equal(1, host.World.SceneIndex);
     }
+
+    private static int Plays(HeadlessHost host, string cue) => host.Find(Ids.Cue(cue)).GetElement<Taiga.Engine.Scene.ClipElement>()!.Plays;
 
     /// <summary>The button that answers question <paramref name="number"/> rightly or wrongly, the way round it was dealt.</summary>
     private static string AnswerButton(HeadlessHost host, int number, bool right)

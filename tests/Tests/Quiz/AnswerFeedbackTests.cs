@@ -26,7 +26,8 @@ public sealed class AnswerFeedbackTests
 
         Assert.True(player.InView(reaction));
         Assert.False(player.InView(right ? Ids.Wrong(n) : Ids.Right(n)));
-        Assert.Equal(1, player.Plays(reaction));
+        Assert.Equal(1, player.Plays(Ids.Cue(right ? "right" : "wrong")));
+        Assert.Equal(0, player.Plays(Ids.Cue(right ? "wrong" : "right")));
         var question = GameSceneHost.Bank[n - 1];
         var marks = GameSceneHost.Marks(n, reaction);
         Assert.Equal(right ? QuestionCard.PickedRight : QuestionCard.PickedWrong, player.Text(Ids.Picked(marks) + ".tag"));
@@ -76,7 +77,7 @@ public sealed class AnswerFeedbackTests
 
         Assert.Equal("Новый ранг: «грибник»!", player.Text("rankToast.text"));
         Assert.Equal("статус 'грибник'", player.Text("status"));
-        Assert.Equal(1, player.Plays("rankToast"));
+        Assert.Equal(1, player.Plays(Ids.Cue("rankup")));
         Assert.True(player.Readable("d20a.text"));
         player.Game.Host.Clock.FrameTime = 1f;
         player.Frames(2);
@@ -97,7 +98,7 @@ public sealed class AnswerFeedbackTests
             Assert.False(player.InView("rankToast"));
             player.Press("Space");
         }
-        Assert.Equal(0, player.Plays("rankToast"));
+        Assert.Equal(0, player.Plays(Ids.Cue("rankup")));
         Assert.Equal("статус 'турист'", player.Text("status"));
     }
 }

@@ -79,8 +79,8 @@ public sealed class GameSceneTests
             // A wrong answer marks itself and the right one; a right answer marks itself and fades the other.
             foreach (var (reaction, picked, other, pickedText, otherText, why, verdict) in new[]
             {
-                ($"d{n}", wrong, right, question.Wrong, question.Correct, question.WhyWrong, "Неверно."),
-                ($"d{n}a", right, wrong, question.Correct, question.Wrong, question.WhyCorrect, "Верно!"),
+                ($"d{n}", wrong, right, question.Wrong, question.Correct, question.WhyWrong, "Неправильно."),
+                ($"d{n}a", right, wrong, question.Correct, question.Wrong, question.WhyCorrect, "Правильно!"),
             })
             {
                 var marks = GameSceneHost.Marks(n, reaction);
@@ -91,9 +91,9 @@ public sealed class GameSceneTests
                 Assert.Equal(why, game.Text(reaction + ".text"));
                 Assert.Equal(verdict, game.Text(reaction + ".title"));
             }
-            Assert.Equal("Ваш ответ\u00A0— неверно", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}")) + ".tag"));
+            Assert.Equal("Ваш ответ\u00A0— неправильный", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}")) + ".tag"));
             Assert.Equal("Правильный ответ", game.Text(Ids.Other(GameSceneHost.Marks(n, $"d{n}")) + ".tag"));
-            Assert.Equal("Ваш ответ\u00A0— верно", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}a")) + ".tag"));
+            Assert.Equal("Ваш ответ\u00A0— правильный", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}a")) + ".tag"));
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class GameSceneTests
 
     [Theory]
     [InlineData("menu", "", "LoadScene(0)")]
-    [InlineData("confirmLeave.leave", "Abandon", "LoadScene(0)")]
+    [InlineData("confirmLeave.leave", "Leave", "LoadScene(0)")]
     [InlineData("gameOver.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]
     [InlineData("gameOver.menu", "", "ShowArdelAd2,SavePlayer,LoadScene(0)")]
     [InlineData("victory.again", "PlayAgain", "ShowArdelAd2,SavePlayer,LoadScene(1)")]

@@ -69,7 +69,7 @@ public sealed class PlayThroughTests
         }
 
         var last = player.Question;
-        Assert.Equal(1, player.Plays("victory"));
+        Assert.Equal(1, player.Plays(Ids.Cue("victory")));
         // The last question stays readable, drawn smaller under the figures.
         foreach (var part in new[] { $"d{last}a.text", $"d{last}a.title", $"panel{last}.question" })
             Assert.True(player.Readable(part), part);
@@ -83,7 +83,7 @@ public sealed class PlayThroughTests
         Assert.Equal("Ранг: «хозяин тайги»", player.Text("victory.banner.rank"));
         Assert.Equal("Это высший ранг в игре.", player.Text("victory.banner.next"));
         Assert.False(player.InView("rankToast"));
-        Assert.Equal(9, player.Plays("rankToast"));
+        Assert.Equal(9, player.Plays(Ids.Cue("rankup")));
         Assert.False(player.InView("gameOver"));
         Assert.Empty(player.Reachable());
         player.WaitTillReady();
@@ -108,7 +108,7 @@ public sealed class PlayThroughTests
         Assert.True(player.InView("victory"));
         Assert.False(player.InView("victory.banner.newRecord"));
         Assert.Equal("Правильных ответов: 100. Рекорд: 100.", player.Text("victory.banner.summary"));
-        Assert.Equal(0, player.Plays("rankToast"));
+        Assert.Equal(0, player.Plays(Ids.Cue("rankup")));
     }
 
     [Theory]
