@@ -8,7 +8,7 @@ namespace Taiga.Engine.Testing;
 /// Runs the game without a window: frames on demand, a hand-set clock and pointer, clicks by object id.
 /// Each host has its own services and data folder, so hosts in parallel tests share nothing. What the options leave
 /// out the host gives: a fresh temporary data folder (removed on dispose), preferences in memory, a scripted pointer;
-/// a log given there gets every line <see cref="Log"/> keeps; the clock, the volume and the links are always the
+/// a log given there gets every line <see cref="Log"/> keeps; the clocks, the volume and the links are always the
 /// host's own.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -32,6 +32,7 @@ public sealed class HeadlessHost : IDisposable
             Prefs = Prefs,
             Pointer = options.Pointer ?? Pointer,
             Clock = Clock,
+            Calendar = Calendar,
             Audio = Audio,
             Urls = Urls,
         });
@@ -46,6 +47,9 @@ public sealed class HeadlessHost : IDisposable
     public PrefsStore Prefs { get; }
 
     public ManualClock Clock { get; } = new();
+
+    /// <summary>The date and time the world goes by, set by hand: <see cref="ManualWallClock.Default"/> until a test moves it.</summary>
+    public ManualWallClock Calendar { get; } = new();
 
     /// <summary>The world's pointer, unless the options gave one.</summary>
     public ScriptedPointer Pointer { get; } = new();

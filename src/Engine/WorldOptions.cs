@@ -30,6 +30,9 @@ public sealed record WorldOptions
 
     public FrameClock? Clock { get; init; }
 
+    /// <summary>The date and time the game goes by; the computer's clock when left out.</summary>
+    public WallClock? Calendar { get; init; }
+
     public AudioOutput? Audio { get; init; }
 
     public UrlLauncher? Urls { get; init; }

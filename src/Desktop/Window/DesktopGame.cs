@@ -102,7 +102,7 @@ internal static class DesktopGame
         {
             // Read again, and reported, by the font book.
         }
-        var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, linkFailed) with
+        var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, linkFailed, options.Date) with
         {
             Clock = clock,
             Pointer = pointer,

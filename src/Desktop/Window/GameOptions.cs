@@ -17,6 +17,7 @@ public sealed record GameOptions
           --fullscreen        start in fullscreen (F11 switches at any time)
           --screenshot PATH   with --frames N: save a PNG of the window after N frames, then quit
           --seed N            deal the questions from seed N (the same seed gives the same deal)
+          --date D            play as if it were D, local time: YYYY-MM-DD (its noon) or YYYY-MM-DDTHH:MM (for scripts)
           --keys K@F,...      press key K at frame F, as the player would (for scripts, e.g. "Space@5,1@40")
           --frame-stats       print what a frame costs (time and managed bytes) when the game ends (for checks)
           --status PATH       keep PATH rewritten with what the game shows: scene, overlays, frame, buttons (for scripts)
@@ -57,6 +58,9 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The local date and time the game starts at instead of the clock's, from --date.</summary>
+    public DateTime? Date { get; init; }
 
     public bool FrameStats { get; init; }
 
@@ -99,6 +103,7 @@ public sealed record GameOptions
                     "--fullscreen" => options with { Fullscreen = true },
                     "--screenshot" => options with { Screenshot = PathOf(Next(), "--screenshot") },
                     "--seed" => options with { Seed = (int)Count(Next(), "--seed", int.MaxValue) },
+                    "--date" => options with { Date = Moment(Next()) },
                     "--keys" => WithKeys(options, Next()),
                     "--frame-stats" => options with { FrameStats = true },
                     "--status" => options with { StatusFile = PathOf(Next(), "--status") },
@@ -135,6 +140,15 @@ public sealed record GameOptions
         if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > max)
             throw new FormatException($"{option} needs a whole number from 0, not '{text}'");
         return value;
+    }
+
+    /// <summary>A date alone stands for its noon, well inside the player's day (which runs from 04:00 to 04:00).</summary>
+    private static DateTime Moment(string text)
+    {
+        string[] forms = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm"];
+        if (!DateTime.TryParseExact(text, forms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var moment))
+            throw new FormatException($"--date needs YYYY-MM-DD or YYYY-MM-DDTHH:MM, not '{text}'");
+        return text.Length == 10 ? moment.AddHours(12) : moment;
     }
 
     private static GameOptions WithKeys(GameOptions options, string text)

@@ -18,7 +18,7 @@ internal static class HeadlessRun
     {
         ArgumentNullException.ThrowIfNull(options);
         var pointer = new RaylibPointer();
-        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed) with { Clock = new FixedStepClock(), Pointer = pointer });
+        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, date: options.Date) with { Clock = new FixedStepClock(), Pointer = pointer });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;

@@ -12,31 +12,32 @@ internal static class BindingReader
 {
     public static Binding Resolve(JsonElement entry, string field, SceneReader scene)
     {
+        var values = scene.Values;
         string? target = null, typeName = null, operation = null;
         JsonElement? argument = null;
-        foreach (var property in scene.Properties(entry, field))
+        foreach (var property in values.Properties(entry, field))
         {
             switch (property.Name)
             {
                 case "target":
-                    target = scene.String(property.Value, $"{field}.target");
+                    target = values.String(property.Value, new FieldName(field, "target"));
                     break;
                 case "component":
-                    typeName = scene.String(property.Value, $"{field}.component");
+                    typeName = values.String(property.Value, new FieldName(field, "component"));
                     break;
                 case "method":
-                    operation = scene.String(property.Value, $"{field}.method");
+                    operation = values.String(property.Value, new FieldName(field, "method"));
                     break;
                 case "arg":
                     argument = property.Value;
                     break;
                 default:
-                    throw scene.Fail($"{field}.{property.Name}", "unknown key");
+                    throw values.Fail(new FieldName(field, property.Name), "unknown key");
             }
         }
         if (target is null || operation is null)
-            throw scene.Fail(field, "a binding needs a target and a method");
-        var entity = scene.Find(target) ?? throw scene.Fail($"{field}.target", $"no object with id '{target}'");
+            throw values.Fail(field, "a binding needs a target and a method");
+        var entity = scene.References.Find(target) ?? throw values.Fail($"{field}.target", $"no object with id '{target}'");
 
         Component? component = null;
         foreach (var candidate in entity.Components)
@@ -44,20 +45,20 @@ internal static class BindingReader
             if (typeName is not null && candidate.GetType().Name != typeName)
                 continue;
             if (component is not null)
-                throw scene.Fail($"{field}.component", $"object '{target}' has more than one such component; name its type");
+                throw values.Fail($"{field}.component", $"object '{target}' has more than one such component; name its type");
             component = candidate;
         }
         if (component is null)
-            throw scene.Fail($"{field}.component", typeName is null ? $"object '{target}' has no component" : $"object '{target}' has no component {typeName}");
+            throw values.Fail($"{field}.component", typeName is null ? $"object '{target}' has no component" : $"object '{target}' has no component {typeName}");
 
-        var type = scene.Catalog.Of(component) ?? throw scene.Fail($"{field}.component", $"component {component.GetType().Name} is not in the catalogue");
-        var bind = FindOperation(type, operation, argument, field, scene);
+        var type = scene.Catalog.Of(component) ?? throw values.Fail($"{field}.component", $"component {component.GetType().Name} is not in the catalogue");
+        var bind = FindOperation(type, operation, argument, field, values);
         var label = argument is null ? operation : $"{operation}({argument.Value.GetRawText()})";
-        var argumentValue = argument is null ? null : ValueReader.Read(argument.Value, bind.Parameter!, $"{field}.arg", scene);
+        var argumentValue = argument is null ? null : ValueReader.Read(argument.Value, bind.Parameter!, new FieldName(field, "arg"), scene);
         return new Binding(component, label, bind.Bind!(component, argumentValue));
     }
 
-    private static ComponentOperation FindOperation(ComponentType type, string name, JsonElement? argument, string field, SceneReader scene)
+    private static ComponentOperation FindOperation(ComponentType type, string name, JsonElement? argument, string field, SceneValues values)
     {
         var found = false;
         foreach (var operation in type.Operations)
@@ -71,9 +72,9 @@ internal static class BindingReader
                 return operation;
         }
         if (!found)
-            throw scene.Fail($"{field}.method", $"component {type.Name} has no public operation '{name}'");
+            throw values.Fail($"{field}.method", $"component {type.Name} has no public operation '{name}'");
         var given = argument is null ? "no argument" : $"the argument {argument.Value.GetRawText()}";
-        throw scene.Fail($"{field}.method", $"operation {type.Name}.{name} does not take {given}");
+        throw values.Fail($"{field}.method", $"operation {type.Name}.{name} does not take {given}");
     }
 
     private static bool Accepts(Type parameter, JsonElement argument) => argument.ValueKind switch

@@ -7,70 +7,67 @@ namespace Taiga.Engine.Loading;
 /// <summary>A scene value converted to the type of the field or argument that receives it.</summary>
 internal static class ValueReader
 {
-    public static object? Read(JsonElement value, Type type, string field, SceneReader scene)
+    public static object? Read(JsonElement value, Type type, FieldName field, SceneReader scene)
     {
+        var values = scene.Values;
+        var references = scene.References;
         if (value.ValueKind == JsonValueKind.Null && !type.IsValueType)
             return null;
         if (type == typeof(int))
-            return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? i : throw scene.Fail(field, "a 32-bit integer is required");
+            return values.Integer(value, field);
         if (type == typeof(float))
-            return scene.Number(value, field);
+            return values.Number(value, field);
         if (type == typeof(bool))
-            return scene.Bool(value, field);
+            return values.Bool(value, field);
         if (type == typeof(string))
-            return scene.String(value, field);
+            return values.String(value, field);
         if (type == typeof(Rgba))
-            return scene.Colour(value, field);
+            return values.Colour(value, field);
         if (type == typeof(Rgba[]))
         {
             if (value.ValueKind != JsonValueKind.Array)
-                throw scene.Fail(field, "an array of colours is required");
-            var colours = new List<Rgba>();
+                throw values.Fail(field, "an array of colours is required");
+            var colours = new Rgba[value.GetArrayLength()];
+            var i = 0;
             foreach (var entry in value.EnumerateArray())
-                colours.Add(scene.Colour(entry, field));
-            return colours.ToArray();
+                colours[i++] = values.Colour(entry, field);
+            return colours;
         }
         if (type == typeof(string[]))
-            return Array(value, field, scene, "strings", (entry, name) => scene.String(entry, name));
+            return Array(value, field, scene, "strings", static (entry, name, scene) => scene.Values.String(entry, name));
         if (type == typeof(int[]))
-        {
-            return Array(value, field, scene, "32-bit integers", (entry, name) =>
-                entry.ValueKind == JsonValueKind.Number && entry.TryGetInt32(out var n) ? n : throw scene.Fail(name, "a 32-bit integer is required"));
-        }
+            return Array(value, field, scene, "32-bit integers", static (entry, name, scene) => scene.Values.Integer(entry, name));
         if (type == typeof(SceneObject[]))
-            return Array<SceneObject>(value, field, scene, "references", (entry, name) => scene.Reference(entry, name));
+            return Array<SceneObject>(value, field, scene, "references", static (entry, name, scene) => scene.References.Object(entry, name));
         if (type == typeof(TextLabel[]))
-            return Array(value, field, scene, "references", (entry, name) => (TextLabel)Read(entry, typeof(TextLabel), name, scene)!);
+            return Array(value, field, scene, "references", static (entry, name, scene) => (TextLabel)Read(entry, typeof(TextLabel), name, scene)!);
         if (type == typeof(Picture))
-            return scene.Picture(value, field);
+            return values.Picture(value, field);
         if (type == typeof(SceneObject) || type == typeof(Entity))
-            return scene.Reference(value, field);
+            return references.Object(value, field);
         if (type == typeof(SceneNode))
-            return scene.Reference(value, field).Node;
+            return references.Object(value, field).Node;
         if (typeof(Component).IsAssignableFrom(type))
-            return scene.ComponentReference(value, field, type);
+            return references.Component(value, field, type);
         if (typeof(UiElement).IsAssignableFrom(type))
-        {
-            var entity = scene.Reference(value, field);
-            foreach (var element in entity.Elements)
-            {
-                if (type.IsInstanceOfType(element))
-                    return element;
-            }
-            throw scene.Fail(field, $"object '{entity.Id}' has no {type.Name}");
-        }
-        throw scene.Fail(field, $"fields of type {type.Name} cannot be set from a scene file");
+            return references.Element(value, field, type);
+        throw values.Fail(field, $"fields of type {type.Name} cannot be set from a scene file");
     }
 
-    private static T[] Array<T>(JsonElement value, string field, SceneReader scene, string what, Func<JsonElement, string, T> read)
+    /// <summary>Whether a value of this type can be set as soon as it is read: nothing in it points at another object.</summary>
+    public static bool IsPlain(Type type) =>
+        type == typeof(int) || type == typeof(float) || type == typeof(bool) || type == typeof(string) || type == typeof(Rgba)
+        || type == typeof(Rgba[]) || type == typeof(string[]) || type == typeof(int[]) || type == typeof(Picture);
+
+    private static T[] Array<T>(JsonElement value, FieldName field, SceneReader scene, string what, Func<JsonElement, FieldName, SceneReader, T> read)
     {
         if (value.ValueKind != JsonValueKind.Array)
-            throw scene.Fail(field, $"an array of {what} is required");
+            throw scene.Values.Fail(field, $"an array of {what} is required");
         var items = new T[value.GetArrayLength()];
         var index = 0;
         foreach (var entry in value.EnumerateArray())
         {
-            items[index] = read(entry, $"{field}[{index}]");
+            items[index] = read(entry, field.Item(index), scene);
             index++;
         }
         return items;

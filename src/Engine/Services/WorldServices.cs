@@ -11,6 +11,7 @@ internal static class WorldServices
         Random = options.Random ?? new ShuffledRandom(),
         Pointer = options.Pointer ?? new ReleasedPointer(),
         Clock = options.Clock ?? new FixedStepClock(),
+        Calendar = options.Calendar ?? new SystemWallClock(),
         Audio = options.Audio ?? new VolumeControl(),
         App = new EngineAppServices(world, dataPath, options.Urls ?? new SystemUrlLauncher(log), log),
         Log = log,

@@ -7,6 +7,8 @@ public sealed class PlatformServices
     public required RandomSource Random { get; init; }
     public required PointerState Pointer { get; init; }
     public required FrameClock Clock { get; init; }
+    /// <summary>The date and time, and the player's day, for what the game schedules by day.</summary>
+    public required WallClock Calendar { get; init; }
     public required AudioOutput Audio { get; init; }
     public required AppServices App { get; init; }
     public required Log Log { get; init; }

@@ -65,7 +65,7 @@ public sealed class AnswerLog : Component
             RunOutcome.Victory => (RunEnding.Victory, VictoryLine),
             _ => (RunEnding.Abandoned, null),
         };
-        store!.History.RunEnded(new RunRecord(DateTimeOffset.UtcNow, end.RightAnswers, livesAtStart, ending));
+        store!.History.RunEnded(new RunRecord(Services.Calendar.Now, end.RightAnswers, livesAtStart, ending));
         store.Save();
         line?.Text = LearnedLine(learnedThisRun);
     }

@@ -106,4 +106,34 @@ public sealed class GameOptionsTests
         Assert.Equal(Path.GetFullPath("out/x.png"), options.Screenshot);
         Assert.Null(new GameOptions().WithFullPaths().DataDir);
     }
+
+    [Theory]
+    [InlineData("2026-03-10", "2026-03-10T12:00")]
+    [InlineData("2026-03-10T03:59", "2026-03-10T03:59")]
+    [InlineData("2024-02-29T23:30", "2024-02-29T23:30")]
+    public void The_date_to_play_at_is_a_local_day_at_its_noon_or_a_day_and_time(string given, string moment)
+    {
+        var (options, error) = GameOptions.Parse(["--date", given]);
+
+        Assert.Null(error);
+        Assert.Equal(DateTime.ParseExact(moment, "yyyy-MM-dd'T'HH:mm", System.Globalization.CultureInfo.InvariantCulture), options!.Date);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("10.03.2026")]
+    [InlineData("2026-3-10")]
+    [InlineData("2026-02-30")]
+    [InlineData("2026-03-10T25:00")]
+    [InlineData("2026-03-10 12:00")]
+    [InlineData("2026-03-10T12:00:00")]
+    [InlineData("2026-03-10T12:00Z")]
+    public void A_date_that_is_not_one_is_refused_naming_the_form(string given)
+    {
+        var (options, error) = GameOptions.Parse(["--date", given]);
+
+        Assert.Null(options);
+        Assert.Equal($"--date needs YYYY-MM-DD or YYYY-MM-DDTHH:MM, not '{given}'", error);
+        Assert.Equal("--date needs a value", GameOptions.Parse(["--date"]).Error);
+    }
 }

@@ -25,6 +25,8 @@ public sealed class SceneLoaderTests
         { "key given twice among many", """{ "objects": [ { "id": "a", "components": [ { "type": "Sample", "fields": { """ + string.Join(", ", Enumerable.Range(0, 40).Select(i => $"\"f{i}\": {i}")) + """, "f7": 0 } } ] } ] }""", "object 'a', field 'components[0].fields.f7'", "given twice" },
         { "short wide rect", """{ "objects": [ { "id": "a", "rect": [0, 0, 10, 10], "wide": [0, 0, 10] } ] }""", "object 'a', field 'wide'", "4 numbers" },
         { "wide rect of negative size", """{ "objects": [ { "id": "a", "wide": [0, 0, -10, 10] } ] }""", "object 'a', field 'wide'", "must not be negative" },
+        { "unknown element key", """{ "objects": [ { "id": "a", "image": { "colour": "#FFFFFF" } } ] }""", "object 'a', field 'image.colour'", "unknown key" },
+        { "chart of a fraction of slots", """{ "objects": [ { "id": "a", "chart": { "slots": 2.5 } } ] }""", "object 'a', field 'chart.slots'", "a whole number from 0 to 1000" },
         { "bad colour", """{ "objects": [ { "id": "a", "image": { "tint": "green" } } ] }""", "object 'a', field 'image.tint'", "a colour" },
         { "picture path", """{ "objects": [ { "id": "a", "image": { "picture": "../dot" } } ] }""", "object 'a', field 'image.picture'", "is not a picture name" },
         { "bad alignment", """{ "objects": [ { "id": "a", "text": { "value": "x", "align": "middle" } } ] }""", "object 'a', field 'text.align'", "'middle'" },

@@ -39,6 +39,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--status", "", "--status needs a path")]
     [InlineData("--data-dir", "", "--data-dir needs a path")]
     [InlineData("--frames", "ten", "--frames needs a whole number")]
+    [InlineData("--date", "", "--date needs YYYY-MM-DD or YYYY-MM-DDTHH:MM")]
+    [InlineData("--date", "2026-13-01", "--date needs YYYY-MM-DD or YYYY-MM-DDTHH:MM, not '2026-13-01'")]
     [InlineData("--bogus", null, "unknown option --bogus")]
     public void A_usage_error_is_its_reason_and_a_pointer_to_the_options_on_standard_error_with_status_2(string option, string? value, string reason)
     {

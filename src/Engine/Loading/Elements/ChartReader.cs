@@ -1,6 +1,4 @@
-using System.Text.Json;
 using Taiga.Engine.Scene;
-using Taiga.Platform;
 
 namespace Taiga.Engine.Loading.Elements;
 
@@ -9,53 +7,16 @@ namespace Taiga.Engine.Loading.Elements;
 /// a component sets; "direction" is "rows" (bars grow rightwards) or "columns" (they grow upwards); "slots" the
 /// fewest places the chart is divided into.
 /// </summary>
-internal sealed class ChartReader : ElementReader
+internal sealed class ChartReader() : KeyedElementReader<ChartElement>(
+    "chart",
+    ("direction", static (chart, at) => chart.Horizontal = at.OneOf(("rows", true), ("columns", false))),
+    ("color", static (chart, at) => chart.Color = at.Colour()),
+    ("mark", static (chart, at) => chart.MarkColor = at.Colour()),
+    ("track", static (chart, at) => chart.Track = at.Colour()),
+    ("gap", static (chart, at) => chart.Gap = at.NotNegative()),
+    ("outline", static (chart, at) => chart.OutlineMarked = at.Bool()),
+    ("slots", static (chart, at) => chart.Slots = at.Whole(0, 1000)),
+    ("radius", static (chart, at) => chart.CornerRadius = at.Number()))
 {
-    public override string Key => "chart";
-
-    public override UiElement Read(Entity owner, JsonElement value, SceneReader scene)
-    {
-        var chart = new ChartElement(owner);
-        foreach (var property in scene.Properties(value, Key))
-        {
-            var field = $"{Key}.{property.Name}";
-            switch (property.Name)
-            {
-                case "direction":
-                    chart.Horizontal = scene.String(property.Value, field) switch
-                    {
-                        "rows" => true,
-                        "columns" => false,
-                        var other => throw scene.Fail(field, $"'{other}' is not one of rows, columns"),
-                    };
-                    break;
-                case "color":
-                    chart.Color = scene.Colour(property.Value, field);
-                    break;
-                case "mark":
-                    chart.MarkColor = scene.Colour(property.Value, field);
-                    break;
-                case "track":
-                    chart.Track = scene.Colour(property.Value, field);
-                    break;
-                case "gap":
-                    chart.Gap = scene.Number(property.Value, field) is var gap && gap >= 0f ? gap : throw scene.Fail(field, "must not be negative");
-                    break;
-                case "outline":
-                    chart.OutlineMarked = scene.Bool(property.Value, field);
-                    break;
-                case "slots":
-                    chart.Slots = scene.Number(property.Value, field) is var slots && slots >= 0f && slots <= 1000f && slots == MathF.Floor(slots)
-                        ? (int)slots
-                        : throw scene.Fail(field, "a whole number from 0 to 1000 is required");
-                    break;
-                case "radius":
-                    chart.CornerRadius = scene.Number(property.Value, field);
-                    break;
-                default:
-                    throw scene.Fail(field, "unknown key");
-            }
-        }
-        return chart;
-    }
+    protected override ChartElement Begin(Entity owner, SceneReader scene) => new(owner);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
 
@@ -9,47 +8,25 @@ namespace Taiga.Engine.Loading.Elements;
 /// object is in view; any other plays once each time its object comes into view. The file is the first of the
 /// sound's name with one of <see cref="Extensions"/> that is there (the first extension's when none is).
 /// </summary>
-internal sealed class ClipReader : ElementReader
+internal sealed class ClipReader() : KeyedElementReader<ClipReader.Draft>(
+    "clip",
+    ("name", static (clip, at) => (clip.Name, clip.File) = Find(at)),
+    ("loop", static (clip, at) => clip.Loop = at.Bool()),
+    ("volume", static (clip, at) => clip.Volume = at.Fraction()))
 {
     /// <summary>The sound formats the desktop streams and plays, in the order they are looked for.</summary>
     public static readonly string[] Extensions = [".qoa", ".ogg", ".wav"];
 
-    public override string Key => "clip";
+    protected override Draft Begin(Entity owner, SceneReader scene) => new();
 
-    public override UiElement Read(Entity owner, JsonElement value, SceneReader scene)
-    {
-        string? name = null, file = null;
-        var loop = false;
-        var volume = 1f;
-        foreach (var property in scene.Properties(value, Key))
-        {
-            var field = $"{Key}.{property.Name}";
-            switch (property.Name)
-            {
-                case "name":
-                    (name, file) = Find(property.Value, field, scene);
-                    break;
-                case "loop":
-                    loop = scene.Bool(property.Value, field);
-                    break;
-                case "volume":
-                    volume = scene.Number(property.Value, field);
-                    if (volume is < 0f or > 1f)
-                        throw scene.Fail(field, "must lie between 0 and 1");
-                    break;
-                default:
-                    throw scene.Fail(field, "unknown key");
-            }
-        }
-        if (name is null || file is null)
-            throw scene.Fail($"{Key}.name", "a clip needs the name of a sound");
-        return new ClipElement(owner, name, file) { Loop = loop, Volume = volume };
-    }
+    protected override UiElement Finish(Draft clip, Entity owner, SceneReader scene) => clip is { Name: { } name, File: { } file }
+        ? new ClipElement(owner, name, file) { Loop = clip.Loop, Volume = clip.Volume }
+        : throw scene.Values.Fail(new FieldName(Key, "name"), "a clip needs the name of a sound");
 
-    private static (string Name, string File) Find(JsonElement value, string field, SceneReader scene)
+    private static (string Name, string File) Find(ElementField at)
     {
-        var name = scene.AssetName(value, field, "sound");
-        var folder = Path.Combine(scene.AssetsPath, "audio");
+        var name = at.AssetName("sound");
+        var folder = Path.Combine(at.Scene.Values.AssetsPath, "audio");
         foreach (var extension in Extensions)
         {
             var path = Path.Combine(folder, name + extension);
@@ -58,5 +35,14 @@ internal sealed class ClipReader : ElementReader
         }
         // A sound that is not there is silence, which the sound device says once when it comes to play it.
         return (name, Path.Combine(folder, name + Extensions[0]));
+    }
+
+    /// <summary>What the clip's keys gave, before the element is made.</summary>
+    internal sealed class Draft
+    {
+        public string? Name;
+        public string? File;
+        public bool Loop;
+        public float Volume = 1f;
     }
 }

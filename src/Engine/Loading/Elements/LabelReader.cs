@@ -1,44 +1,14 @@
-using System.Text.Json;
 using Taiga.Engine.Scene;
-using Taiga.Platform;
 
 namespace Taiga.Engine.Loading.Elements;
 
-/// <summary><c>"text": { "value", "size", "color", "align" }</c>: a label.</summary>
-internal sealed class LabelReader : ElementReader
+/// <summary><c>"text": { "value", "size", "color", "align" }</c>: a label, in the palette's ink unless told otherwise.</summary>
+internal sealed class LabelReader() : KeyedElementReader<TextElement>(
+    "text",
+    ("value", static (text, at) => text.Text = at.String()),
+    ("size", static (text, at) => text.FontSize = at.Positive()),
+    ("color", static (text, at) => text.Color = at.Colour()),
+    ("align", static (text, at) => text.Align = at.OneOf(("left", TextAlign.Left), ("center", TextAlign.Center), ("right", TextAlign.Right))))
 {
-    public override string Key => "text";
-
-    public override UiElement Read(Entity owner, JsonElement value, SceneReader scene)
-    {
-        var text = new TextElement(owner) { Color = scene.Palette.Ink };
-        foreach (var property in scene.Properties(value, Key))
-        {
-            var field = $"{Key}.{property.Name}";
-            switch (property.Name)
-            {
-                case "value":
-                    text.Text = scene.String(property.Value, field);
-                    break;
-                case "size":
-                    text.FontSize = scene.Positive(property.Value, field);
-                    break;
-                case "color":
-                    text.Color = scene.Colour(property.Value, field);
-                    break;
-                case "align":
-                    text.Align = scene.String(property.Value, field) switch
-                    {
-                        "left" => TextAlign.Left,
-                        "center" => TextAlign.Center,
-                        "right" => TextAlign.Right,
-                        var other => throw scene.Fail(field, $"'{other}' is not one of left, center, right"),
-                    };
-                    break;
-                default:
-                    throw scene.Fail(field, "unknown key");
-            }
-        }
-        return text;
-    }
+    protected override TextElement Begin(Entity owner, SceneReader scene) => new(owner) { Color = scene.Values.Palette.Ink };
 }
