@@ -7,7 +7,8 @@ namespace Taiga.Tests.EndToEnd;
 /// <summary>
 /// The privacy policy names every file the game writes in its data folder: the game is played in its window through
 /// a run to its end with a screenshot, on a folder whose preferences and history cannot be read and whose log is about to roll
-/// over, then closed; each file left is looked for in the policy the game shows (which is PRIVACY.md's text).
+/// over, then closed; each file left is looked for in the policy the game shows (which is PRIVACY.md's text) and in
+/// the manual page's FILES.
 /// </summary>
 public sealed partial class DataFolderPolicyTests
 {
@@ -47,7 +48,16 @@ public sealed partial class DataFolderPolicyTests
         Assert.Contains(written, file => file.StartsWith("history.json.bad-", StringComparison.Ordinal));
         var unnamed = written.Select(AsThePolicyNamesIt).Where(name => !PrivacyPolicy.Text.Contains(name, StringComparison.Ordinal)).ToList();
         Assert.True(unnamed.Count == 0, $"the privacy policy does not name {string.Join(", ", unnamed)} (the folder holds {string.Join(", ", written)})");
+        var manual = File.ReadAllText(Path.Combine(E2ePaths.Root, "packaging", "linux", "taiga.6"));
+        var files = manual[manual.IndexOf(".SH FILES", StringComparison.Ordinal)..];
+        var missing = written.Where(file => !Temporary().IsMatch(file)).Select(AsTheManualNamesIt).Where(name => !files.Contains(name, StringComparison.Ordinal)).ToList();
+        Assert.True(missing.Count == 0, $"the manual page's FILES does not name {string.Join(", ", missing)}");
     }
+
+    private static string AsTheManualNamesIt(string file) =>
+        Screenshot().IsMatch(file) ? "taiga-YYYYMMDD-hhmmss.png"
+        : SetAside().Match(file) is { Success: true } aside ? aside.Groups["name"].Value + ".bad-"
+        : file;
 
     // A file as the policy names it: those whose names hold a time or a random part by the pattern it gives.
     private static string AsThePolicyNamesIt(string file) =>
