@@ -224,6 +224,11 @@ internal sealed class SceneRenderer
 
     private static void DrawChart(ChartElement chart, RectF rect, float scale, float alpha, Letterbox box)
     {
+        if (chart.LineWidth > 0f)
+        {
+            DrawCurve(chart, rect, scale, alpha, box);
+            return;
+        }
         var radius = chart.CornerRadius * scale * box.Scale;
         var values = chart.Values;
         for (var i = 0; i < values.Length; i++)
@@ -242,6 +247,22 @@ internal sealed class SceneRenderer
                 Raylib.DrawRectangleLinesEx(Paint.ToRectangle(ring), thickness, Paint.ToColor(Faded(chart.MarkColor, alpha)));
             }
         }
+    }
+
+    private static void DrawCurve(ChartElement chart, RectF rect, float scale, float alpha, Letterbox box)
+    {
+        var width = Math.Max(1f, chart.LineWidth * scale * box.Scale);
+        var colour = Paint.ToColor(Faded(chart.Color, alpha));
+        Vector2 At(int index)
+        {
+            var (x, y) = chart.Point(rect, index);
+            return new Vector2(box.OffsetX + x * box.Scale, box.OffsetY + y * box.Scale);
+        }
+        var values = chart.Values;
+        for (var i = 1; i < values.Length; i++)
+            Raylib.DrawLineEx(At(i - 1), At(i), width, colour);
+        if (chart.Marked >= 0)
+            Raylib.DrawCircleV(At(chart.Marked), width * 2f, Paint.ToColor(Faded(chart.MarkColor, alpha)));
     }
 
     private static void DrawBurst(BurstElement burst, LayoutItem item, Letterbox box)

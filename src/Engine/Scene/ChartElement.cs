@@ -4,7 +4,8 @@ namespace Taiga.Engine.Scene;
 
 /// <summary>
 /// Bars of data: horizontal rows (each grows from the left) or vertical columns (each grows from the bottom), with
-/// a track behind each; the marked one is drawn in its own colour, or outlined in it.
+/// a track behind each; the marked one is drawn in its own colour, or outlined in it. Or, with a line width, one
+/// thin curve through the values from the left edge to the right, the marked point drawn as a dot.
 /// </summary>
 public sealed class ChartElement(Entity owner) : BarChart
 {
@@ -35,6 +36,9 @@ public sealed class ChartElement(Entity owner) : BarChart
 
     public float CornerRadius { get; set; }
 
+    /// <summary>Design pixels of the curve's line; 0 for bars.</summary>
+    public float LineWidth { get; set; }
+
     /// <summary>The fewest places the chart is divided into: a short series keeps thin bars, from the start.</summary>
     public int Slots { get; set; }
 
@@ -62,6 +66,13 @@ public sealed class ChartElement(Entity owner) : BarChart
         return Horizontal
             ? new RectF(area.X, area.Y + start, area.Width, each)
             : new RectF(area.X + start, area.Y, each, area.Height);
+    }
+
+    /// <summary>Where the curve passes value <paramref name="index"/> inside <paramref name="area"/>: the first at the left edge, the last at the right.</summary>
+    public (float X, float Y) Point(RectF area, int index)
+    {
+        var x = count > 1 ? area.X + area.Width * index / (count - 1) : area.X + area.Width / 2f;
+        return (x, area.Y + area.Height * (1f - values[index]));
     }
 
     /// <summary>The filled part of bar <paramref name="index"/>.</summary>

@@ -79,4 +79,21 @@ public sealed class FlowAndChartTests
         chart.Show(values.AsSpan(0, 2), -1);
         Assert.Equal(full, chart.Slot(area, 1));
     }
+
+    [Fact]
+    public void A_curve_runs_through_the_values_from_the_left_edge_to_the_right_and_a_single_value_stands_in_the_middle()
+    {
+        using var scene = new DesktopScene("""{ "id": "chart", "chart": { "line": 3 } }""");
+        var chart = scene.Host.Find("chart").GetElement<ChartElement>()!;
+        Assert.Equal(3f, chart.LineWidth);
+        var area = new RectF(10, 20, 300, 100);
+
+        chart.Show([1f, 0.5f, 0.25f, 0f], 1);
+        Assert.Equal((10f, 20f), chart.Point(area, 0));
+        Assert.Equal((110f, 70f), chart.Point(area, 1));
+        Assert.Equal((310f, 120f), chart.Point(area, 3));
+
+        chart.Show([0.5f], 0);
+        Assert.Equal((160f, 70f), chart.Point(area, 0));
+    }
 }
