@@ -13,7 +13,7 @@ public sealed class ProgressReset : Component
 {
     private static readonly string[] Settings = [AutoNext.OptionKey];
 
-    public NoticeTimer? Done;
+    public NoticeTimer Done = null!;
 
     public void Reset()
     {
@@ -30,6 +30,6 @@ public sealed class ProgressReset : Component
         var history = HistoryStore.Of(Services);
         history.History.Clear();
         history.Save();
-        Done?.Show();
+        Done.Show();
     }
 }

@@ -11,9 +11,10 @@ namespace Taiga.Progress;
 public sealed class AnswerLog : Component
 {
     /// <summary>The run it writes down: the quiz, the practice run.</summary>
-    public Component? Run;
+    public Component Run = null!;
     /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
-    public string[]? Keys;
+    public string[] Keys = null!;
+    /// <summary>The end panels' line on what the run made learned; a scene without end panels leaves them empty.</summary>
     public TextLabel? GameOverLine;
     public TextLabel? VictoryLine;
 
@@ -24,7 +25,7 @@ public sealed class AnswerLog : Component
     protected internal override void Awake()
     {
         store = HistoryStore.Of(Services);
-        var run = RunEvents.Of(Run!);
+        var run = RunEvents.Of(Run);
         run.Shown += Shown;
         run.Answered += Answered;
         run.Ended += Ended;
@@ -71,5 +72,5 @@ public sealed class AnswerLog : Component
     }
 
     /// <summary>The key of question <paramref name="number"/> (from 1), or null outside the bank.</summary>
-    private string? KeyOf(int number) => number >= 1 && number <= Keys!.Length ? Keys[number - 1] : null;
+    private string? KeyOf(int number) => number >= 1 && number <= Keys.Length ? Keys[number - 1] : null;
 }

@@ -14,19 +14,19 @@ namespace Taiga.Progress;
 public sealed class PracticeRun : Component, IRunSource
 {
     /// <summary>Each question's <see cref="QuestionKey"/>, in the bank's order.</summary>
-    public string[]? Keys;
-    public SceneObject[]? Panels;
-    public SceneObject[]? Hits;
-    public SceneObject[]? Misses;
-    public TextLabel? Left;
-    public TextLabel? Step;
-    public SceneObject? Empty;
-    public SceneObject? Finished;
-    public TextLabel? Title;
-    public TextLabel? Summary;
+    public string[] Keys = null!;
+    public SceneObject[] Panels = null!;
+    public SceneObject[] Hits = null!;
+    public SceneObject[] Misses = null!;
+    public TextLabel Left = null!;
+    public TextLabel Step = null!;
+    public SceneObject Empty = null!;
+    public SceneObject Finished = null!;
+    public TextLabel Title = null!;
+    public TextLabel Summary = null!;
     /// <summary>The labels of each question's way on, after a right and after a wrong answer, in the bank's order.</summary>
-    public TextLabel[]? HitNexts;
-    public TextLabel[]? MissNexts;
+    public TextLabel[] HitNexts = null!;
+    public TextLabel[] MissNexts = null!;
 
     private readonly List<int> order = [];
     private RunEvents? events;
@@ -37,7 +37,7 @@ public sealed class PracticeRun : Component, IRunSource
     protected internal override void Start()
     {
         var history = HistoryStore.Of(Services).History;
-        for (var i = 0; i < Keys!.Length; i++)
+        for (var i = 0; i < Keys.Length; i++)
         {
             if (history[Keys[i]].Mistaken)
                 order.Add(i);
@@ -50,9 +50,9 @@ public sealed class PracticeRun : Component, IRunSource
         }
         if (order.Count == 0)
         {
-            Empty!.SetActive(true);
-            Left!.Text = "Ошибок нет";
-            Step!.Text = "";
+            Empty.SetActive(true);
+            Left.Text = "Ошибок нет";
+            Step.Text = "";
             return;
         }
         Show(0);
@@ -69,16 +69,16 @@ public sealed class PracticeRun : Component, IRunSource
     {
         if (!answered)
             return;
-        Panels![order[at]].SetActive(false);
+        Panels[order[at]].SetActive(false);
         if (at + 1 < order.Count)
         {
             Show(at + 1);
             return;
         }
         at = order.Count;
-        Finished!.SetActive(true);
-        Title!.Text = TitleOf(corrected, order.Count);
-        Summary!.Text = SummaryOf(corrected, order.Count);
+        Finished.SetActive(true);
+        Title.Text = TitleOf(corrected, order.Count);
+        Summary.Text = SummaryOf(corrected, order.Count);
         Events.End(RunOutcome.Finished, corrected, 0);
     }
 
@@ -103,14 +103,14 @@ public sealed class PracticeRun : Component, IRunSource
         at = index;
         answered = false;
         var question = order[index];
-        Panels![question].SetActive(true);
-        Hits![question].SetActive(false);
-        Misses![question].SetActive(false);
-        Step!.Text = $"Вопрос {index + 1} из {order.Count}";
+        Panels[question].SetActive(true);
+        Hits[question].SetActive(false);
+        Misses[question].SetActive(false);
+        Step.Text = $"Вопрос {index + 1} из {order.Count}";
         var onward = index + 1 < order.Count ? "Следующий вопрос" : "К итогам";
-        HitNexts![question].Text = onward;
-        MissNexts![question].Text = onward;
-        Left!.Text = LeftOf(order.Count - corrected);
+        HitNexts[question].Text = onward;
+        MissNexts[question].Text = onward;
+        Left.Text = LeftOf(order.Count - corrected);
         Events.Show(question + 1, 0);
     }
 
@@ -122,8 +122,8 @@ public sealed class PracticeRun : Component, IRunSource
         var index = question - 1;
         if (right)
             corrected++;
-        (right ? Hits! : Misses!)[index].SetActive(true);
-        Left!.Text = LeftOf(order.Count - corrected);
+        (right ? Hits : Misses)[index].SetActive(true);
+        Left.Text = LeftOf(order.Count - corrected);
         Events.Answer(question, right, corrected, 0);
     }
 

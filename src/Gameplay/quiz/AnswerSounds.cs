@@ -6,11 +6,11 @@ namespace Taiga.Quiz;
 public sealed class AnswerSounds : Component
 {
     /// <summary>The run whose answers it sounds: the quiz, the practice run.</summary>
-    public Component? Run;
-    public SoundClip? Right;
-    public SoundClip? Wrong;
+    public Component Run = null!;
+    public SoundClip Right = null!;
+    public SoundClip Wrong = null!;
 
-    protected internal override void Awake() => RunEvents.Of(Run!).Answered += Answered;
+    protected internal override void Awake() => RunEvents.Of(Run).Answered += Answered;
 
     private void Answered(AnswerGiven answer) => (answer.Right ? Right : Wrong)!.Play();
 }

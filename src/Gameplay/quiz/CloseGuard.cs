@@ -10,17 +10,17 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class CloseGuard : Component
 {
-    public RandomPanel? Quiz;
-    public ButtonControl? Ask;
-    public SceneObject? Dialog;
-    public SceneObject? QuitDialog;
+    public RandomPanel Quiz = null!;
+    public ButtonControl Ask = null!;
+    public SceneObject Dialog = null!;
+    public SceneObject QuitDialog = null!;
 
     protected internal override void Update()
     {
         var app = Services.App;
-        if (!app.CloseAsked || Dialog!.ActiveSelf || QuitDialog!.ActiveSelf || Quiz!.Events.HasEnded)
+        if (!app.CloseAsked || Dialog.ActiveSelf || QuitDialog.ActiveSelf || Quiz.Events.HasEnded)
             return;
-        if (!Ask!.Object.ActiveInHierarchy)
+        if (!Ask.Object.ActiveInHierarchy)
             return;
         app.KeepOpen();
         QuitDialog.SetActive(true);

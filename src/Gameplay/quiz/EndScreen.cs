@@ -12,16 +12,16 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class EndScreen : Component
 {
-    public RandomPanel? Quiz;
-    public SceneNode? Questions;
+    public RandomPanel Quiz = null!;
+    public SceneNode Questions = null!;
     public float GameOverScale = 1f;
     public float VictoryScale = 1f;
     public float WideGameOverScale = 1f;
     public float WideVictoryScale = 1f;
-    public SceneObject? GameOverWaiting;
-    public SceneObject? GameOverReady;
-    public SceneObject? VictoryWaiting;
-    public SceneObject? VictoryReady;
+    public SceneObject GameOverWaiting = null!;
+    public SceneObject GameOverReady = null!;
+    public SceneObject VictoryWaiting = null!;
+    public SceneObject VictoryReady = null!;
     public float Seconds = 1f;
 
     private SceneObject? waiting;
@@ -30,7 +30,7 @@ public sealed class EndScreen : Component
     private bool counting;
     private float left;
 
-    protected internal override void Awake() => Quiz!.Events.Ended += Ended;
+    protected internal override void Awake() => Quiz.Events.Ended += Ended;
 
     protected internal override void Update()
     {
@@ -75,6 +75,6 @@ public sealed class EndScreen : Component
     {
         var wide = Services.App.Wide;
         var scale = won ? (wide ? WideVictoryScale : VictoryScale) : (wide ? WideGameOverScale : GameOverScale);
-        Questions!.LocalScale = new Vector3(scale, scale, 1f);
+        Questions.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

@@ -14,12 +14,12 @@ namespace Taiga.Quiz;
 /// </remarks>
 public sealed class QuizRun : Component
 {
-    public RandomPanel? Quiz;
-    public SceneObject? StartCard;
-    public ButtonControl? PlainStart;
-    public ButtonControl? RankStart;
-    public SceneObject? LeaveNow;
-    public SceneObject? LeaveAsk;
+    public RandomPanel Quiz = null!;
+    public SceneObject StartCard = null!;
+    public ButtonControl PlainStart = null!;
+    public ButtonControl RankStart = null!;
+    public SceneObject LeaveNow = null!;
+    public SceneObject LeaveAsk = null!;
 
     // Kept per running game across the reload; taken as soon as the next scene wakes, so it starts one run only.
     private static readonly ClassField<ReplayChoice> replay = new();
@@ -36,8 +36,8 @@ public sealed class QuizRun : Component
         replay.Set(Services, null);
         // The card is not drawn at all on the way to a replayed start.
         if (pending is not null)
-            StartCard!.SetActive(false);
-        var run = Quiz!.Events;
+            StartCard.SetActive(false);
+        var run = Quiz.Events;
         run.Shown += Shown;
         run.Answered += Answered;
     }
@@ -50,10 +50,10 @@ public sealed class QuizRun : Component
         pending = null;
         // Shown again only while the start is pressed: the first question takes it away. Should no start go
         // through, the card stays for the player to start by hand.
-        StartCard!.SetActive(true);
-        if (choice.ByRank && RankStart!.Object.ActiveSelf && RankStart.Press())
+        StartCard.SetActive(true);
+        if (choice.ByRank && RankStart.Object.ActiveSelf && RankStart.Press())
             return;
-        PlainStart!.Press();
+        PlainStart.Press();
     }
 
     public void ChosePlain() => byRank = false;
@@ -63,19 +63,19 @@ public sealed class QuizRun : Component
     public void PlayAgain() => replay.Set(Services, new ReplayChoice(byRank));
 
     /// <summary>The player leaves the run for the menu before its end.</summary>
-    public void Leave() => Quiz!.Events.End(RunOutcome.Left, Quiz.VinScore, Quiz.Health);
+    public void Leave() => Quiz.Events.End(RunOutcome.Left, Quiz.VinScore, Quiz.Health);
 
     private void Shown(QuestionShown shown)
     {
         if (shown.Step == 1)
-            StartCard!.SetActive(false);
+            StartCard.SetActive(false);
     }
 
     private void Answered(AnswerGiven answer)
     {
-        if (LeaveAsk!.ActiveSelf)
+        if (LeaveAsk.ActiveSelf)
             return;
-        LeaveNow!.SetActive(false);
+        LeaveNow.SetActive(false);
         LeaveAsk.SetActive(true);
     }
 }

@@ -8,23 +8,23 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class RankToast : Component
 {
-    public RandomPanel? Quiz;
-    public SceneObject? Toast;
-    public TextLabel? Message;
+    public RandomPanel Quiz = null!;
+    public SceneObject Toast = null!;
+    public TextLabel Message = null!;
     public float Seconds = 3f;
 
     private float left;
 
     protected internal override void Awake()
     {
-        var run = Quiz!.Events;
+        var run = Quiz.Events;
         run.RankChanged += RankChanged;
-        run.Ended += _ => Toast!.SetActive(false);
+        run.Ended += _ => Toast.SetActive(false);
     }
 
     protected internal override void Update()
     {
-        if (!Toast!.ActiveSelf)
+        if (!Toast.ActiveSelf)
             return;
         left -= Services.Clock.DeltaTime;
         if (left <= 0f)
@@ -33,10 +33,10 @@ public sealed class RankToast : Component
 
     private void RankChanged(RankChange change)
     {
-        if (Quiz!.Events.HasEnded)
+        if (Quiz.Events.HasEnded)
             return;
-        Message!.Text = $"Новый ранг: «{RankSteps.NameOf(change.To)}»!";
-        Toast!.SetActive(true);
+        Message.Text = $"Новый ранг: «{RankSteps.NameOf(change.To)}»!";
+        Toast.SetActive(true);
         left = Seconds;
     }
 }

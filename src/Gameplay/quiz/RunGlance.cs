@@ -13,35 +13,35 @@ public sealed class RunGlance : Component
     public const int Recent = 10;
 
     /// <summary>The run it follows: the quiz.</summary>
-    public Component? Run;
+    public Component Run = null!;
     /// <summary>Each question's topic as the card shows it, in the bank's order.</summary>
-    public string[]? Topics;
-    public SceneObject? Panel;
-    public TextLabel? Topic;
-    public TextLabel? Step;
-    public TextLabel? Last;
+    public string[] Topics = null!;
+    public SceneObject Panel = null!;
+    public TextLabel Topic = null!;
+    public TextLabel Step = null!;
+    public TextLabel Last = null!;
 
     private readonly bool[] recent = new bool[Recent];
     private int given;
 
     protected internal override void Awake()
     {
-        var events = RunEvents.Of(Run!);
+        var events = RunEvents.Of(Run);
         events.Shown += Shown;
         events.Answered += Answered;
     }
 
     protected internal override void Start()
     {
-        Topic!.Text = "Вопросы ещё впереди";
-        Step!.Text = "";
+        Topic.Text = "Вопросы ещё впереди";
+        Step.Text = "";
         Write();
     }
 
     protected internal override void Update()
     {
         var wide = Services.App.Wide;
-        if (Panel!.ActiveSelf != wide)
+        if (Panel.ActiveSelf != wide)
             Panel.SetActive(wide);
     }
 
@@ -51,8 +51,8 @@ public sealed class RunGlance : Component
 
     private void Shown(QuestionShown question)
     {
-        Topic!.Text = Topics![question.Number - 1];
-        Step!.Text = $"Вопрос {question.Step} в этой игре";
+        Topic.Text = Topics[question.Number - 1];
+        Step.Text = $"Вопрос {question.Step} в этой игре";
     }
 
     private void Answered(AnswerGiven answer)
@@ -71,6 +71,6 @@ public sealed class RunGlance : Component
             if (recent[i])
                 right++;
         }
-        Last!.Text = LastOf(right, of);
+        Last.Text = LastOf(right, of);
     }
 }

@@ -12,19 +12,19 @@ public sealed class RunProgress : Component
     /// <summary>The count that wins, where the quiz shows its victory panel.</summary>
     internal const int Goal = 100;
 
-    public RandomPanel? Quiz;
-    public SceneNode? Span;
-    public TextLabel? Caption;
+    public RandomPanel Quiz = null!;
+    public SceneNode Span = null!;
+    public TextLabel Caption = null!;
 
-    protected internal override void Awake() => Quiz!.Events.Answered += Answered;
+    protected internal override void Awake() => Quiz.Events.Answered += Answered;
 
-    protected internal override void Start() => Show(Quiz!.VinScore);
+    protected internal override void Start() => Show(Quiz.VinScore);
 
     private void Answered(AnswerGiven answer) => Show(answer.RightAnswers);
 
     private void Show(int count)
     {
-        Span!.LocalScale = new Vector3(Math.Clamp(count / (float)Goal, 0f, 1f), 1f, 1f);
-        Caption!.Text = $"Путь к победе: {count} из {Goal}";
+        Span.LocalScale = new Vector3(Math.Clamp(count / (float)Goal, 0f, 1f), 1f, 1f);
+        Caption.Text = $"Путь к победе: {count} из {Goal}";
     }
 }

@@ -9,18 +9,18 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class RunResult : Component
 {
-    public RandomPanel? Quiz;
-    public TextLabel? Summary;
-    public SceneObject? NewRecord;
-    public TextLabel? Rank;
-    public TextLabel? Next;
+    public RandomPanel Quiz = null!;
+    public TextLabel Summary = null!;
+    public SceneObject NewRecord = null!;
+    public TextLabel Rank = null!;
+    public TextLabel Next = null!;
 
     private int startBest;
     private RunEnded? end;
 
     protected internal override void Awake()
     {
-        var run = Quiz!.Events;
+        var run = Quiz.Events;
         run.BestChanged += BestChanged;
         run.RankChanged += _ => Write();
         run.Ended += Ended;
@@ -43,15 +43,15 @@ public sealed class RunResult : Component
     {
         if (end is not { } ended)
             return;
-        var run = Quiz!.Events;
+        var run = Quiz.Events;
         var now = ended.RightAnswers;
         var record = run.Best ?? 0;
         // Until the quiz writes a title, its label keeps the scene's, the first rank's.
         var title = run.Rank ?? RankLine.Title(record);
-        Summary!.Text = $"Правильных ответов: {now}. Рекорд: {record}.";
-        NewRecord!.SetActive(now > startBest && now > 0);
-        Rank!.Text = $"Ранг: «{RankSteps.NameOf(title)}»";
-        Next!.Text = RankSteps.Next(record) is { } next
+        Summary.Text = $"Правильных ответов: {now}. Рекорд: {record}.";
+        NewRecord.SetActive(now > startBest && now > 0);
+        Rank.Text = $"Ранг: «{RankSteps.NameOf(title)}»";
+        Next.Text = RankSteps.Next(record) is { } next
             ? $"До ранга «{RankSteps.NameOf(next.Title)}» нужен рекорд {next.At}\u00A0— на {next.At - record} больше вашего."
             : "Это высший ранг в игре.";
     }

@@ -9,28 +9,28 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class StartOffer : Component
 {
-    public RandomPanel? Quiz;
-    public TextLabel? PlainLabel;
-    public SceneObject? RankButton;
-    public TextLabel? RankLabel;
-    public TextLabel? Note;
+    public RandomPanel Quiz = null!;
+    public TextLabel PlainLabel = null!;
+    public SceneObject RankButton = null!;
+    public TextLabel RankLabel = null!;
+    public TextLabel Note = null!;
 
-    protected internal override void Awake() => Quiz!.Events.BestChanged += BestChanged;
+    protected internal override void Awake() => Quiz.Events.BestChanged += BestChanged;
 
     private void BestChanged(BestChange change)
     {
         // Once a question is shown the card is gone for this run.
-        if (Quiz!.Events.Steps > 0)
+        if (Quiz.Events.Steps > 0)
             return;
         var now = Quiz.Health;
         var record = change.To;
         var byRank = Ladders.Lives(record, now);
         var more = byRank > now;
-        PlainLabel!.Text = $"Начать: {now} {RussianPlural.Lives(now)}";
-        RankButton!.SetActive(more);
+        PlainLabel.Text = $"Начать: {now} {RussianPlural.Lives(now)}";
+        RankButton.SetActive(more);
         if (more)
-            RankLabel!.Text = $"Начать с жизнями по рангу: {byRank}";
-        Note!.Text = more
+            RankLabel.Text = $"Начать с жизнями по рангу: {byRank}";
+        Note.Text = more
             ? $"Ваш рекорд\u00A0— {record}: по рангу вам положено {byRank} {RussianPlural.Lives(byRank)}."
             : record < 10
                 ? $"Ваш рекорд\u00A0— {record}. Больше жизней на старте даёт рекорд от 10 правильных ответов."

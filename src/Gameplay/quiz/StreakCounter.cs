@@ -12,15 +12,15 @@ public sealed class StreakCounter : Component
     public const string BestKey = "bestStreak";
 
     /// <summary>The run whose answers it counts: the quiz.</summary>
-    public Component? Run;
-    public TextLabel? Shown;
-    public TextLabel? GameOverBest;
-    public TextLabel? VictoryBest;
+    public Component Run = null!;
+    public TextLabel Shown = null!;
+    public TextLabel GameOverBest = null!;
+    public TextLabel VictoryBest = null!;
 
     private int streak;
     private int runBest;
 
-    protected internal override void Awake() => RunEvents.Of(Run!).Answered += Answered;
+    protected internal override void Awake() => RunEvents.Of(Run).Answered += Answered;
 
     protected internal override void Start() => Write();
 
@@ -42,10 +42,10 @@ public sealed class StreakCounter : Component
 
     private void Write()
     {
-        Shown!.Text = $"Серия: {streak}";
+        Shown.Text = $"Серия: {streak}";
         var best = Math.Max(Services.Prefs.GetInt(BestKey), runBest);
         var line = $"Лучшая серия: {runBest}. Рекорд серии: {best}.";
-        GameOverBest!.Text = line;
-        VictoryBest!.Text = line;
+        GameOverBest.Text = line;
+        VictoryBest.Text = line;
     }
 }
