@@ -20,7 +20,7 @@ public static class PracticeScene
     public static readonly CardWiring Wiring = new(
         n => [new BindingEntry(Run, "Right", "PracticeRun", n)],
         n => [new BindingEntry(Run, "Wrong", "PracticeRun", n)],
-        _ => [new BindingEntry(Run, "Next", "PracticeRun")]);
+        [new BindingEntry(Run, "Next", "PracticeRun")]);
 
     private static readonly BindingEntry Leave = new(Run, "Leave", "PracticeRun");
     private static readonly BindingEntry Play = new(Run, "PlayGame", "PracticeRun");
@@ -42,13 +42,11 @@ public static class PracticeScene
             ("Finished", SceneObjectEntry.Ref(Finished)),
             ("Title", SceneObjectEntry.Ref(Finished + ".title")),
             ("Summary", SceneObjectEntry.Ref(Summary)),
-            ("HitNexts", Topics.Refs(numbers.Select(n => Ids.Right(n) + ".next.label"))),
-            ("MissNexts", Topics.Refs(numbers.Select(n => Ids.Wrong(n) + ".next.label")))));
+            ("NextLabel", SceneObjectEntry.Ref(Ids.Next + ".label"))));
         var run = SceneObjectEntry.Ref(Run, "PracticeRun");
         scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog", ("Run", run.DeepClone()), ("Keys", HistoryLog.Keys(questions))));
         GameLogic.AddSounds(scene, run, withGame: false);
-        foreach (var question in questions)
-            scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. GameLogic.SideFields(question)]));
+        GameLogic.AddCards(scene, questions, run);
 
         scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background).Wide(Layout.WideScreen));
         Controls.Label(scene, "practice.title", Ids.Canvas, Layout.Status, "Работа над ошибками", Palette.Accent, "left", WideLayout.Status);
@@ -60,6 +58,7 @@ public static class PracticeScene
         scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions).Wide(WideLayout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question, Wiring);
+        QuestionCard.AddNext(scene, Wiring);
 
         Card(scene, Empty, "Ошибок нет", EmptyText, "Играть", Leave);
         Card(scene, Finished, "Готово!", "", "Играть", Leave);

@@ -24,9 +24,8 @@ public sealed class PracticeRun : Component, IRunSource
     public SceneObject Finished = null!;
     public TextLabel Title = null!;
     public TextLabel Summary = null!;
-    /// <summary>The labels of each question's way on, after a right and after a wrong answer, in the bank's order.</summary>
-    public TextLabel[] HitNexts = null!;
-    public TextLabel[] MissNexts = null!;
+    /// <summary>The label of the way on, under whichever card is in view.</summary>
+    public TextLabel NextLabel = null!;
 
     private readonly List<int> order = [];
     private RunEvents? events;
@@ -108,8 +107,7 @@ public sealed class PracticeRun : Component, IRunSource
         Misses[question].SetActive(false);
         Step.Text = $"Вопрос {index + 1} из {order.Count}";
         var onward = index + 1 < order.Count ? "Следующий вопрос" : "К итогам";
-        HitNexts[question].Text = onward;
-        MissNexts[question].Text = onward;
+        NextLabel.Text = onward;
         Left.Text = LeftOf(order.Count - corrected);
         Events.Show(question + 1, 0);
     }

@@ -44,8 +44,8 @@ public sealed class PracticeTests
             host.Frames(1);
             Assert.True(host.Find(n != 17 ? Ids.Right(n) : Ids.Wrong(n)).ActiveSelf);
             // The last question's way on leads to the result.
-            Assert.Equal(seen.Count < 4 ? "Следующий вопрос" : "К итогам", host.TextOf((n != 17 ? Ids.Right(n) : Ids.Wrong(n)) + ".next.label"));
-            Assert.True(host.Click((n != 17 ? Ids.Right(n) : Ids.Wrong(n)) + ".next"));
+            Assert.Equal(seen.Count < 4 ? "Следующий вопрос" : "К итогам", host.TextOf(Ids.Next + ".label"));
+            Assert.True(host.Click(Ids.Next));
             host.Frames(1);
         }
 
@@ -94,7 +94,7 @@ public sealed class PracticeTests
                 order.Add(run.Current);
                 Assert.True(host.Click(AnswerButton(host, run.Current, right: false)));
                 host.Frames(1);
-                host.Click(Ids.Wrong(order[^1]) + ".next");
+                host.Click(Ids.Next);
                 host.Frames(1);
             }
             return [.. order];
@@ -121,10 +121,10 @@ public sealed class PracticeTests
 
     private static int Plays(HeadlessHost host, string cue) => host.Find(Ids.Cue(cue)).GetElement<Taiga.Engine.Scene.ClipElement>()!.Plays;
 
-    /// <summary>The button that answers question <paramref name="number"/> rightly or wrongly, the way round it was dealt.</summary>
+    /// <summary>The button that answers question <paramref name="number"/> rightly or wrongly, wherever the deal put it.</summary>
     private static string AnswerButton(HeadlessHost host, int number, bool right)
     {
-        var correctFirst = host.Find(Ids.Sides(number, true)).ActiveSelf;
-        return Ids.Answer(number, correctFirst == right ? 1 : 2, correctFirst);
+        Assert.True(host.Find(Ids.Panel(number)).ActiveSelf);
+        return Ids.Answer(number, right);
     }
 }
