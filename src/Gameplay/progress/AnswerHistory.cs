@@ -36,15 +36,6 @@ public sealed class AnswerHistory
         }
     }
 
-    public bool IsEmpty
-    {
-        get
-        {
-            lock (gate)
-                return questions.Count == 0 && runs.Count == 0;
-        }
-    }
-
     public QuestionRecord this[string key]
     {
         get
