@@ -55,5 +55,5 @@ public class HistoryBenchmarks
 
     /// <summary>The history's file made once, as the writer thread makes it after a burst of changes.</summary>
     [Benchmark]
-    public byte[] Serialize() => store.History.ToJson();
+    public byte[] Serialize() => HistoryFormat.Write(store.History);
 }

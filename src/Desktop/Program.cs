@@ -48,8 +48,12 @@ using var held = claim;
 using var log = new GameLog(Path.Combine(dataPath, TaigaGame.LogFileName));
 if (unguarded is not null)
     log.Error($"the data folder {dataPath} cannot be locked ({unguarded}); a second game started on it would not be stopped");
-// Disposed last, after the world has stopped, so that the last changes to the preferences are written.
-using var prefs = new FilePrefsStore(Path.Combine(dataPath, TaigaGame.PrefsFileName), log);
+// The one writer of the game's files. Finished after the world has stopped, with the log still open for what it has
+// to say, and patient for a second at most: the last changes to the preferences and the history are written.
+using var writer = new BackgroundWriter(log);
+using var prefs = new FilePrefsStore(Path.Combine(dataPath, TaigaGame.PrefsFileName), log, writer);
 using var stop = new StopRequest();
 using var door = FrontDoor.Open(dataPath, log);
-return LastResort.Run(log, prefs, () => options.Headless ? HeadlessRun.Run(options, dataPath, log, prefs, stop, door) : DesktopGame.Run(options, dataPath, log, prefs, stop, door));
+return LastResort.Run(log, writer, () => options.Headless
+    ? HeadlessRun.Run(options, dataPath, log, prefs, stop, door, writer)
+    : DesktopGame.Run(options, dataPath, log, prefs, stop, door, writer));

@@ -25,6 +25,8 @@ public sealed class World : IDisposable
     private readonly SceneFiles files;
     private readonly SceneSwitch scenes;
     private readonly OverlayScenes overlays;
+    // The world's own background writer, when its host gave none.
+    private readonly BackgroundWriter? ownWriter;
     private bool closeAsked;
     private bool keptOpen;
 
@@ -41,7 +43,8 @@ public sealed class World : IDisposable
         files = new SceneFiles(this, options);
         scenes = new SceneSwitch(this, files, layers, lifecycle, shown, failures);
         overlays = new OverlayScenes(options.Log, files, scenes, layers, lifecycle);
-        Services = WorldServices.Build(this, options, options.DataPath, options.Log, options.Prefs);
+        ownWriter = options.Writer is null ? new BackgroundWriter(options.Log) : null;
+        Services = WorldServices.Build(this, options, options.DataPath, options.Log, options.Prefs, options.Writer ?? ownWriter!);
     }
 
     public PlatformServices Services { get; }
@@ -209,7 +212,12 @@ public sealed class World : IDisposable
     /// <summary>Every live object of every layer, parents before children, in scene order.</summary>
     public IEnumerable<Entity> AllEntities() => layers.AllEntities();
 
-    public void Dispose() => failures.Flush(Time);
+    /// <summary>Says what failures are still untold and, when the world has its own writer, writes what is pending.</summary>
+    public void Dispose()
+    {
+        failures.Flush(Time);
+        ownWriter?.Finish(BackgroundWriter.QuitPatience);
+    }
 
     internal void Forget(Entity entity)
     {

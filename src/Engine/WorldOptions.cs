@@ -39,6 +39,9 @@ public sealed record WorldOptions
 
     public FileStore? Files { get; init; }
 
+    /// <summary>The game's one background writer, which its host finishes; null: the world has its own, finished with it.</summary>
+    public BackgroundWriter? Writer { get; init; }
+
     /// <summary>The serializer of the game's save record.</summary>
     public required ObjectSerializer Serializer { get; init; }
 

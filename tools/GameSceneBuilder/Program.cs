@@ -59,9 +59,7 @@ catch (Exception error) when (error is IOException or UnauthorizedAccessExceptio
 
 static void Write(string path, string scene)
 {
-    // Write beside the target first, so a failed write never leaves half a scene.
-    var temporary = path + ".tmp";
-    File.WriteAllText(temporary, scene, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-    File.Move(temporary, path, overwrite: true);
+    // Through a temporary file beside the target, so a failed write never leaves half a scene.
+    Taiga.Engine.Services.AtomicFile.Write(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(scene));
     Console.WriteLine($"wrote {path}");
 }

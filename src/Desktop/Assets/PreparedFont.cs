@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taiga.Engine.Text;
 
 namespace Taiga.Desktop.Assets;
 
@@ -39,6 +40,16 @@ internal sealed unsafe class PreparedFont : IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(codepoints);
+        // Raylib's font reader trusts the file's tables and reads past the bytes of one that is no font, which can end
+        // the process: the game's own reader looks at it first.
+        try
+        {
+            _ = GlyphMetrics.FromFont(font, codepoints);
+        }
+        catch (Exception error) when (GlyphMetrics.IsUnreadable(error))
+        {
+            return null;
+        }
         GlyphInfo* glyphs;
         fixed (byte* data = font)
         fixed (int* wanted = codepoints)

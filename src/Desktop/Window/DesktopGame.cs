@@ -6,6 +6,7 @@ using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Engine;
 using Taiga.Engine.Loading;
+using Taiga.Engine.Services;
 using Taiga.Engine.Text;
 using Taiga.Platform;
 
@@ -17,7 +18,7 @@ internal static class DesktopGame
     /// <summary>Frames left out of --frame-stats: the first ones rasterise fonts and load pictures.</summary>
     public const long FrameStatsWarmUp = 120;
 
-    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop, FrontDoor? door = null)
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop, FrontDoor? door = null, BackgroundWriter? writer = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (!GameWindow.DisplayAnswers(log, out var screen))
@@ -37,7 +38,7 @@ internal static class DesktopGame
         var clock = new RaylibClock();
         // The loop is made once the window is open; a link pressed before that finds none to tell.
         var loopBox = new StrongBox<FrameLoop?>();
-        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, plan, screen));
+        var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, writer, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, plan, screen));
         using var window = GameWindow.Open(options, kept, plan, dataPath, TaigaGame.WindowTitle, log);
         var prepared = preparing.GetAwaiter().GetResult();
         using var world = prepared.World;
@@ -90,7 +91,7 @@ internal static class DesktopGame
     /// cannot be), the font's advances with its bytes (null when they cannot be read: the font book then says why), and
     /// the pixel sizes the first frame will draw at. Nothing here calls Raylib.
     /// </summary>
-    private static Prepared Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, RaylibAudio audio, RaylibPointer pointer, RaylibClock clock, Action<string> linkFailed, string fontPath, WindowPlace plan, (int Width, int Height)? screen)
+    private static Prepared Prepare(GameOptions options, string dataPath, Log log, PrefsStore prefs, BackgroundWriter? writer, RaylibAudio audio, RaylibPointer pointer, RaylibClock clock, Action<string> linkFailed, string fontPath, WindowPlace plan, (int Width, int Height)? screen)
     {
         (GlyphMetrics, byte[])? font = null;
         try
@@ -102,7 +103,7 @@ internal static class DesktopGame
         {
             // Read again, and reported, by the font book.
         }
-        var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, linkFailed, options.Date) with
+        var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, linkFailed, options.Date, writer) with
         {
             Clock = clock,
             Pointer = pointer,

@@ -16,7 +16,7 @@ internal static class GameSetup
     public static ObjectSerializer Serializer() => new NrbfObjectSerializer(TaigaGame.SaveRecord);
 
     /// <summary>The world's options for this game, with the desktop's or the headless run's own services; <paramref name="linkFailed"/> hears of an address no browser could open.</summary>
-    public static WorldOptions Options(string dataPath, Log log, PrefsStore prefs, int? seed = null, Action<string>? linkFailed = null, DateTime? date = null) => new()
+    public static WorldOptions Options(string dataPath, Log log, PrefsStore prefs, int? seed = null, Action<string>? linkFailed = null, DateTime? date = null, BackgroundWriter? writer = null) => new()
     {
         DataPath = dataPath,
         Log = log,
@@ -25,6 +25,7 @@ internal static class GameSetup
         Serializer = Serializer(),
         AdScene = TaigaGame.AdScene,
         Prefs = prefs,
+        Writer = writer,
         Random = seed is { } fixedSeed ? new ShuffledRandom(fixedSeed) : new ShuffledRandom(),
         Calendar = date is { } moment ? new SystemWallClock(moment) : new SystemWallClock(),
         Urls = new SystemUrlLauncher(log, failed: linkFailed),

@@ -14,11 +14,11 @@ namespace Taiga.Desktop.Window;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop, FrontDoor? door = null)
+    public static int Run(GameOptions options, string dataPath, Log log, PrefsStore prefs, StopRequest stop, FrontDoor? door = null, BackgroundWriter? writer = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var pointer = new RaylibPointer();
-        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, date: options.Date) with { Clock = new FixedStepClock(), Pointer = pointer });
+        using var world = new World(GameSetup.Options(dataPath, log, prefs, options.Seed, date: options.Date, writer: writer) with { Clock = new FixedStepClock(), Pointer = pointer });
         if (!Startup.LoadFirstScene(world, options))
             return 1;
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;

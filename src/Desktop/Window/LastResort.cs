@@ -5,20 +5,20 @@ namespace Taiga.Desktop.Window;
 
 /// <summary>
 /// The game's outermost guard: a failure nothing else caught, on the main thread or any other, is written to the log
-/// (with where it happened), the preferences are flushed so that no best count is lost, and the process ends with
-/// <see cref="ExitCode"/>.
+/// (with where it happened), every file still waiting to be written (the preferences, the history) is written so that
+/// no best count or answer is lost, and the process ends with <see cref="ExitCode"/>.
 /// </summary>
 internal static class LastResort
 {
     /// <summary>The exit status of a game ended by a failure of its own (a broken file ends with 1).</summary>
     public const int ExitCode = 70;
 
-    public static int Run(Log log, FilePrefsStore prefs, Func<int> game)
+    public static int Run(Log log, BackgroundWriter writer, Func<int> game)
     {
         ArgumentNullException.ThrowIfNull(log);
-        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(writer);
         ArgumentNullException.ThrowIfNull(game);
-        UnhandledExceptionEventHandler elsewhere = (_, e) => Record(log, prefs, e.ExceptionObject as Exception);
+        UnhandledExceptionEventHandler elsewhere = (_, e) => Record(log, writer, e.ExceptionObject as Exception);
         AppDomain.CurrentDomain.UnhandledException += elsewhere;
         try
         {
@@ -26,7 +26,7 @@ internal static class LastResort
         }
         catch (Exception failure)
         {
-            Record(log, prefs, failure);
+            Record(log, writer, failure);
             return ExitCode;
         }
         finally
@@ -35,16 +35,10 @@ internal static class LastResort
         }
     }
 
-    private static void Record(Log log, FilePrefsStore prefs, Exception? failure)
+    private static void Record(Log log, BackgroundWriter writer, Exception? failure)
     {
         log.Error($"the game stopped on a failure of its own: {failure?.ToString() ?? "(no exception)"}");
-        try
-        {
-            prefs.Flush();
-        }
-        catch (Exception error)
-        {
-            log.Error($"the preferences could not be saved as the game stopped: {error.Message}");
-        }
+        // A write that fails says so itself, once.
+        writer.FlushAll();
     }
 }

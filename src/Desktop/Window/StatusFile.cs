@@ -4,6 +4,7 @@ using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Desktop.Overlays;
 using Taiga.Engine;
+using Taiga.Engine.Services;
 
 namespace Taiga.Desktop.Window;
 
@@ -12,8 +13,9 @@ namespace Taiga.Desktop.Window;
 /// instead of guessing with sleeps: the frame, the scene and the overlays, the window and its letterbox, the buttons
 /// the player can press now (in window pixels, with their keys), the texts in view, the music that plays, and the
 /// input the frame saw (the pointer and the keys held), so a script holds a click or a key until the game has seen it.
-/// Rewritten (through a temporary file and a rename, so a reader never sees half of it) when any of that changes,
-/// and every <see cref="RefreshFrames"/> frames for the frame count.
+/// Rewritten (atomically, so a reader never sees half of it, but not flushed to the disk) when any of that changes,
+/// and every <see cref="RefreshFrames"/> frames for the frame count. A path that cannot be written is said once
+/// for the outage.
 /// </summary>
 internal sealed class StatusFile(string path)
 {
@@ -22,6 +24,7 @@ internal sealed class StatusFile(string path)
     private readonly MemoryStream body = new();
     private byte[] last = [];
     private long lastFrame = long.MinValue;
+    private bool failing;
 
     public void Write(World world, LayerStack stack, Letterbox box, Window window)
     {
@@ -38,16 +41,22 @@ internal sealed class StatusFile(string path)
         var text = new StringBuilder()
             .Append("{\"frame\":").Append(world.FrameCount)
             .Append(',').Append(Encoding.UTF8.GetString(now, 1, now.Length - 1));
-        var temporary = path + ".tmp";
+        var bytes = Encoding.UTF8.GetBytes(text.ToString());
         try
         {
-            File.WriteAllText(temporary, text.ToString());
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(path, stream => stream.Write(bytes), durable: false);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            world.Log.Error($"the status file {path} cannot be written: {error.Message}");
+            // Said once for the outage: a path that cannot be written fails every frame.
+            if (!failing)
+                world.Log.Error($"the status file {path} cannot be written: {error.Message}; will retry");
+            failing = true;
+            return;
         }
+        if (failing)
+            world.Log.Error($"the status file {path} is written again");
+        failing = false;
     }
 
     private static void Describe(Utf8JsonWriter json, World world, LayerStack stack, Letterbox box, Window window)

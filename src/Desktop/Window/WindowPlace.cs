@@ -14,15 +14,18 @@ internal sealed record WindowPlace(int X, int Y, int Width, int Height, bool Ful
 {
     public const string FileName = "window.json";
 
+    /// <summary>The most the file may hold: five numbers.</summary>
+    public const int ReadLimit = 64 * 1024;
+
     public static WindowPlace? Load(string dataPath, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
         var path = Path.Combine(dataPath, FileName);
-        if (!File.Exists(path))
-            return null;
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (DataFile.ReadAll(path, ReadLimit) is not { } bytes)
+                return null;
+            using var json = JsonDocument.Parse(Json.WithoutBom(bytes));
             var root = json.RootElement;
             var place = new WindowPlace(
                 root.GetProperty("x").GetInt32(),
@@ -45,6 +48,9 @@ internal sealed record WindowPlace(int X, int Y, int Width, int Height, bool Ful
     {
         ArgumentNullException.ThrowIfNull(log);
         var path = Path.Combine(dataPath, FileName);
+        // Something that is no file in its place (said when it was read) is not the game's to replace.
+        if (DataFile.NotPlain(path) is not null)
+            return;
         try
         {
             AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture,

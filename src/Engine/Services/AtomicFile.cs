@@ -5,7 +5,14 @@ namespace Taiga.Engine.Services;
 /// <summary>Replaces a file so that a reader sees the old content or the new, never a part of either.</summary>
 public static partial class AtomicFile
 {
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write) => Write(path, write, durable: true);
+
+    /// <summary>
+    /// As <see cref="Write(string, Action{Stream})"/>; without <paramref name="durable"/> nothing is flushed to the
+    /// disk (a file rewritten many times a second that no one needs after a power cut, such as the status file): a
+    /// reader still sees the old content or the new.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write, bool durable)
     {
         ArgumentNullException.ThrowIfNull(write);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -15,7 +22,7 @@ public static partial class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 write(stream);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             File.Move(temporary, path, overwrite: true);
         }
@@ -30,7 +37,8 @@ public static partial class AtomicFile
             throw;
         }
         // The rename lives in the folder's entries; until they reach the disk, a power cut can undo it.
-        FlushFolder(folder);
+        if (durable)
+            FlushFolder(folder);
     }
 
     public static void Write(string path, ReadOnlyMemory<byte> bytes) => Write(path, stream => stream.Write(bytes.Span));

@@ -5,7 +5,7 @@ namespace Taiga.Engine.Services;
 
 /// <summary>
 /// Preferences kept in memory and written to a JSON file off the frame path. A set of an unchanged value does
-/// nothing; changes wake a background writer that waits <see cref="CoalesceDelay"/> for more, then replaces the file
+/// nothing; a change is written by the game's <see cref="BackgroundWriter"/> <see cref="CoalesceDelay"/> later,
 /// atomically. <see cref="Dispose"/> writes what is still pending, and says so in the log if it cannot; after it,
 /// changes are written at once on the caller's thread. A file that cannot be read is moved aside, never deleted, and
 /// the store starts empty; one that cannot be moved aside either is left as it is, and nothing is written.
@@ -13,26 +13,28 @@ namespace Taiga.Engine.Services;
 public sealed class FilePrefsStore : PrefsStore, IDisposable
 {
     public static readonly TimeSpan CoalesceDelay = TimeSpan.FromMilliseconds(100);
-    private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
+
+    /// <summary>The most a preferences file may hold: a handful of numbers.</summary>
+    public const int ReadLimit = 64 * 1024;
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
-    private readonly Lock writeGate = new();
-    private readonly SemaphoreSlim wake = new(0);
-    private readonly CancellationTokenSource stop = new();
     private readonly Log log;
     private readonly Action<string, Action<Stream>> writeFile;
     private readonly Action<string, string> moveFile;
-    private readonly Thread writer;
-    private long version;
-    private long written;
-    private bool failing;
-    private bool lossReported;
-    private bool disposed;
+    private readonly BackgroundWriter writer;
+    private readonly bool ownsWriter;
     private bool readOnly;
+    private bool disposed;
 
     public FilePrefsStore(string path, Log log)
         : this(path, log, AtomicFile.Write)
+    {
+    }
+
+    /// <summary>Written by the game's one writer, which the caller finishes.</summary>
+    public FilePrefsStore(string path, Log log, BackgroundWriter writer)
+        : this(path, log, AtomicFile.Write, File.Move, writer)
     {
     }
 
@@ -44,56 +46,49 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
 
     /// <summary>With a replaceable file mover as well, so tests can make setting an unreadable file aside fail.</summary>
     public FilePrefsStore(string path, Log log, Action<string, Action<Stream>> writeFile, Action<string, string> moveFile)
+        : this(path, log, writeFile, moveFile, null)
+    {
+    }
+
+    private FilePrefsStore(string path, Log log, Action<string, Action<Stream>> writeFile, Action<string, string> moveFile, BackgroundWriter? writer)
     {
         FilePath = path;
         this.log = log;
         this.writeFile = writeFile;
         this.moveFile = moveFile;
+        ownsWriter = writer is null;
+        this.writer = writer ?? new BackgroundWriter(log);
         Read();
-        writer = new Thread(WriteLoop) { IsBackground = true, Name = "prefs writer" };
-        writer.Start();
     }
 
     public string FilePath { get; }
 
-    public override int GetInt(string key) => values.GetValueOrDefault(key);
+    public override int GetInt(string key)
+    {
+        lock (gate)
+            return values.GetValueOrDefault(key);
+    }
 
     public override void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old == value)
-            return;
-        bool late;
         lock (gate)
         {
+            if (values.TryGetValue(key, out var old) && old == value)
+                return;
             values[key] = value;
-            version++;
-            late = !WakeWriter();
         }
-        if (late)
-            WritePending(final: true);
+        Changed();
     }
 
     public override void DeleteAll()
     {
-        bool late;
         lock (gate)
-        {
             values.Clear();
-            version++;
-            late = !WakeWriter();
-        }
-        if (late)
-            WritePending(final: true);
+        Changed();
     }
 
     /// <summary>Writes pending changes now, on the caller's thread.</summary>
-    public void Flush()
-    {
-        bool final;
-        lock (gate)
-            final = disposed;
-        WritePending(final);
-    }
+    public void Flush() => writer.Flush(FilePath);
 
     public void Dispose()
     {
@@ -103,31 +98,43 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
                 return;
             disposed = true;
         }
-        stop.Cancel();
-        writer.Join();
-        WritePending(final: true);
-        wake.Dispose();
-        stop.Dispose();
+        // A shared writer writes what is pending when its owner finishes it, within its patience.
+        if (ownsWriter)
+            writer.Finish(BackgroundWriter.QuitPatience);
     }
 
-    /// <summary>False once the store is disposed: there is no writer left to wake. Called under the gate.</summary>
-    private bool WakeWriter()
+    private void Changed()
     {
-        if (disposed)
-            return false;
-        // One pending signal is enough: the writer takes everything that changed since its last write.
-        if (wake.CurrentCount == 0)
-            wake.Release();
-        return true;
+        // Writing now would replace the one copy of what the player had.
+        if (readOnly)
+            return;
+        writer.Schedule(FilePath, "preferences", Bytes, bytes => writeFile(FilePath, stream => stream.Write(bytes)), CoalesceDelay);
+    }
+
+    private byte[] Bytes()
+    {
+        KeyValuePair<string, int>[] snapshot;
+        lock (gate)
+            snapshot = [.. values];
+        Array.Sort(snapshot, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in snapshot)
+                json.WriteNumber(key, value);
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
     }
 
     private void Read()
     {
-        if (!File.Exists(FilePath))
-            return;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            if (DataFile.ReadAll(FilePath, ReadLimit) is not { } bytes)
+                return;
+            using var document = JsonDocument.Parse(Json.WithoutBom(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the file does not hold a JSON object");
             foreach (var entry in document.RootElement.EnumerateObject())
@@ -150,88 +157,8 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
-            // Writing now would replace the one copy of what the player had: it stays as it is.
             readOnly = true;
-            log.Error($"preferences file {FilePath} cannot be read ({error.Message}) nor moved aside ({moveError.Message}); starting with empty preferences, which are not saved until the game quits, so that the file stays untouched");
-        }
-    }
-
-    private void WriteLoop()
-    {
-        var stopped = stop.Token.WaitHandle;
-        try
-        {
-            while (true)
-            {
-                wake.Wait(stop.Token);
-                // Whatever is still pending when the store stops is written by Dispose.
-                if (stopped.WaitOne(CoalesceDelay))
-                    return;
-                while (wake.Wait(0))
-                {
-                }
-                if (!WritePending(final: false) && stopped.WaitOne(RetryDelay))
-                    return;
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
-    }
-
-    /// <summary>
-    /// False when a write failed; the change stays pending. A failed final write (no writer will try again) is
-    /// reported once as lost.
-    /// </summary>
-    private bool WritePending(bool final)
-    {
-        lock (writeGate)
-        {
-            long snapshotVersion;
-            KeyValuePair<string, int>[] snapshot;
-            lock (gate)
-            {
-                if (readOnly)
-                    written = version;
-                if (version == written)
-                    return true;
-                snapshotVersion = version;
-                snapshot = [.. values];
-            }
-            Array.Sort(snapshot, (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            try
-            {
-                writeFile(FilePath, stream =>
-                {
-                    using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-                    json.WriteStartObject();
-                    foreach (var (key, value) in snapshot)
-                        json.WriteNumber(key, value);
-                    json.WriteEndObject();
-                });
-            }
-            // Any failure: on the writer thread nothing above would catch it, and the process would end.
-            catch (Exception error)
-            {
-                var reason = error is IOException or UnauthorizedAccessException ? error.Message : $"{error.GetType().Name}: {error.Message}";
-                if (final && !lossReported)
-                    log.Error($"preferences cannot be saved to {FilePath}: {reason}; the changes since the last save are lost");
-                else if (!final && !failing)
-                    log.Error($"preferences cannot be saved to {FilePath}: {reason}; will retry");
-                lossReported |= final;
-                failing = true;
-                if (!final)
-                {
-                    lock (gate)
-                        WakeWriter();
-                }
-                return false;
-            }
-            failing = false;
-            lossReported = false;
-            lock (gate)
-                written = snapshotVersion;
-            return true;
+            log.Error($"preferences file {FilePath} cannot be read ({error.Message}) nor moved aside ({moveError.Message}); starting with empty preferences, which are not saved, so that the file stays untouched");
         }
     }
 }

@@ -93,6 +93,9 @@ public sealed class GameLog : Log, IDisposable
             return false;
         try
         {
+            // A named pipe in its place would hold the game at the opening for good.
+            if (DataFile.NotPlain(FilePath) is { } kind)
+                throw new IOException($"{FilePath} is {kind}, not a file");
             var info = new FileInfo(FilePath);
             if (info.Exists && info.Length > MaxBytes)
                 File.Move(FilePath, FilePath + ".1", overwrite: true);

@@ -13,6 +13,9 @@ public sealed class PlatformServices
     public required AppServices App { get; init; }
     public required Log Log { get; init; }
     public required FileStore Files { get; init; }
+
+    /// <summary>Writes the game's files in the background (the history).</summary>
+    public required FileWriter Writer { get; init; }
     public required ObjectSerializer Serializer { get; init; }
     public required AdService Ads { get; init; }
     public required AnalyticsService Analytics { get; init; }

@@ -1,20 +1,14 @@
-using System.Buffers;
-using System.Globalization;
-using System.Text.Json;
-
 namespace Taiga.Progress;
 
 /// <summary>
 /// What the player has answered: each question's figures under its <see cref="QuestionKey"/>, and the runs from
 /// the oldest to the newest. It keeps the figures of keys the current bank does not know, so a bank that drops a
-/// question for a while loses nothing. The game changes it on its main thread while the store's writer reads it, so
-/// every member takes its lock.
+/// question for a while loses nothing. Counts stop at <see cref="int.MaxValue"/> rather than wrap. The game changes
+/// it on its main thread while the store's writer reads it, so every member takes its lock. Its file is
+/// <see cref="HistoryFormat"/>'s.
 /// </summary>
 public sealed class AnswerHistory
 {
-    /// <summary>The format this version writes; a file of a later format is not read.</summary>
-    public const int Format = 1;
-
     /// <summary>The newest runs kept; older ones fall away.</summary>
     public const int KeptRuns = 200;
 
@@ -22,6 +16,19 @@ public sealed class AnswerHistory
     private readonly List<RunRecord> runs = [];
     private readonly Lock gate = new();
     private int version;
+
+    public AnswerHistory()
+    {
+    }
+
+    /// <summary>A history as read from its file: the questions by key, the runs oldest first (only the newest kept).</summary>
+    internal AnswerHistory(Dictionary<string, QuestionRecord> questions, List<RunRecord> runs)
+    {
+        this.questions = questions;
+        this.runs = runs;
+        if (runs.Count > KeptRuns)
+            runs.RemoveRange(0, runs.Count - KeptRuns);
+    }
 
     /// <summary>Counts every change, so a view can tell cheaply whether to draw itself again.</summary>
     public int Version => Volatile.Read(ref version);
@@ -50,7 +57,7 @@ public sealed class AnswerHistory
         lock (gate)
         {
             var record = questions.GetValueOrDefault(key);
-            record.Shown++;
+            record.Shown = OneMore(record.Shown);
             questions[key] = record;
             version++;
         }
@@ -64,9 +71,9 @@ public sealed class AnswerHistory
             var record = questions.GetValueOrDefault(key);
             var wasLearned = record.Learned;
             if (right)
-                record.Right++;
+                record.Right = OneMore(record.Right);
             else
-                record.Wrong++;
+                record.Wrong = OneMore(record.Wrong);
             record.LastRight = right;
             questions[key] = record;
             version++;
@@ -74,11 +81,12 @@ public sealed class AnswerHistory
         }
     }
 
+    /// <summary>Keeps a run that ended; its counts are kept as whole numbers from 0.</summary>
     public void RunEnded(RunRecord run)
     {
         lock (gate)
         {
-            runs.Add(run);
+            runs.Add(run with { Right = Math.Max(0, run.Right), Lives = Math.Max(0, run.Lives) });
             if (runs.Count > KeptRuns)
                 runs.RemoveRange(0, runs.Count - KeptRuns);
             version++;
@@ -95,141 +103,16 @@ public sealed class AnswerHistory
         }
     }
 
-    public byte[] ToJson()
+    /// <summary>Everything as it is now, taken at once: the questions in the order of their keys, and the runs.</summary>
+    public (KeyValuePair<string, QuestionRecord>[] Questions, RunRecord[] Runs) Snapshot()
     {
         lock (gate)
-            return Write();
-    }
-
-    private byte[] Write()
-    {
-        var buffer = new ArrayBufferWriter<byte>(4096);
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            json.WriteStartObject();
-            json.WriteNumber("format", Format);
-            json.WriteStartObject("questions");
-            var keys = questions.Keys.ToArray();
-            Array.Sort(keys, StringComparer.Ordinal);
-            foreach (var key in keys)
-            {
-                var record = questions[key];
-                json.WriteStartObject(key);
-                json.WriteNumber("shown", record.Shown);
-                json.WriteNumber("right", record.Right);
-                json.WriteNumber("wrong", record.Wrong);
-                if (record.LastRight is { } last)
-                    json.WriteBoolean("lastRight", last);
-                json.WriteEndObject();
-            }
-            json.WriteEndObject();
-            json.WriteStartArray("runs");
-            foreach (var run in runs)
-            {
-                json.WriteStartObject();
-                json.WriteString("at", run.At.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
-                json.WriteNumber("right", run.Right);
-                json.WriteNumber("lives", run.Lives);
-                json.WriteString("end", EndingName(run.Ending));
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
-            json.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    /// <summary>Reads a history file; <see cref="HistoryFormatException"/> names the field that is wrong.</summary>
-    public static AnswerHistory Parse(ReadOnlySpan<byte> bytes)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes.ToArray());
-        }
-        catch (JsonException error)
-        {
-            throw new HistoryFormatException($"not JSON ({error.Message})");
-        }
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new HistoryFormatException("the file does not hold a JSON object");
-            var format = Int(root, "format", "format");
-            if (format != Format)
-                throw new HistoryFormatException($"format: {format} is not a format this game reads ({Format})");
-            var history = new AnswerHistory();
-            if (!root.TryGetProperty("questions", out var questions) || questions.ValueKind != JsonValueKind.Object)
-                throw new HistoryFormatException("questions: an object is required");
-            foreach (var entry in questions.EnumerateObject())
-            {
-                var where = $"questions.{entry.Name}";
-                if (entry.Value.ValueKind != JsonValueKind.Object)
-                    throw new HistoryFormatException($"{where}: an object is required");
-                var record = new QuestionRecord
-                {
-                    Shown = Count(entry.Value, "shown", where),
-                    Right = Count(entry.Value, "right", where),
-                    Wrong = Count(entry.Value, "wrong", where),
-                };
-                if (entry.Value.TryGetProperty("lastRight", out var last))
-                {
-                    record.LastRight = last.ValueKind switch
-                    {
-                        JsonValueKind.True => true,
-                        JsonValueKind.False => false,
-                        _ => throw new HistoryFormatException($"{where}.lastRight: true or false is required"),
-                    };
-                }
-                history.questions[entry.Name] = record;
-            }
-            if (!root.TryGetProperty("runs", out var runs) || runs.ValueKind != JsonValueKind.Array)
-                throw new HistoryFormatException("runs: an array is required");
-            var index = 0;
-            foreach (var entry in runs.EnumerateArray())
-            {
-                var where = $"runs[{index++}]";
-                if (entry.ValueKind != JsonValueKind.Object)
-                    throw new HistoryFormatException($"{where}: an object is required");
-                if (!entry.TryGetProperty("at", out var at) || at.ValueKind != JsonValueKind.String
-                    || !DateTimeOffset.TryParse(at.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var when))
-                    throw new HistoryFormatException($"{where}.at: a date and time is required");
-                if (!entry.TryGetProperty("end", out var end) || end.ValueKind != JsonValueKind.String || ParseEnding(end.GetString()) is not { } ending)
-                    throw new HistoryFormatException($"{where}.end: one of \"gameOver\", \"victory\", \"abandoned\" is required");
-                history.runs.Add(new RunRecord(when, Count(entry, "right", where), Count(entry, "lives", where), ending));
-            }
-            if (history.runs.Count > KeptRuns)
-                history.runs.RemoveRange(0, history.runs.Count - KeptRuns);
-            return history;
+            KeyValuePair<string, QuestionRecord>[] all = [.. questions];
+            Array.Sort(all, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+            return (all, [.. runs]);
         }
     }
 
-    private static int Int(JsonElement parent, string name, string where)
-    {
-        if (!parent.TryGetProperty(name, out var value) || value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number))
-            throw new HistoryFormatException($"{where}: a whole number is required");
-        return number;
-    }
-
-    private static int Count(JsonElement parent, string name, string where)
-    {
-        var number = Int(parent, name, $"{where}.{name}");
-        return number >= 0 ? number : throw new HistoryFormatException($"{where}.{name}: must not be negative");
-    }
-
-    private static string EndingName(RunEnding ending) => ending switch
-    {
-        RunEnding.GameOver => "gameOver",
-        RunEnding.Victory => "victory",
-        _ => "abandoned",
-    };
-
-    private static RunEnding? ParseEnding(string? name) => name switch
-    {
-        "gameOver" => RunEnding.GameOver,
-        "victory" => RunEnding.Victory,
-        "abandoned" => RunEnding.Abandoned,
-        _ => null,
-    };
+    private static int OneMore(int count) => count == int.MaxValue ? count : count + 1;
 }

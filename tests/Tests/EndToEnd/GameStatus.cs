@@ -26,6 +26,9 @@ public sealed record GameStatus(
     /// <summary>For the last key press whose frame was drawn: milliseconds from the poll that took it to that frame's swap.</summary>
     public double? PressToSwapMs { get; init; }
 
+    /// <summary>Key presses the window has taken so far.</summary>
+    public long KeyPresses { get; init; }
+
     /// <summary>Frames drawn so far: a frame that would look as the one before is not drawn.</summary>
     public long Drawn { get; init; }
 
@@ -67,6 +70,7 @@ public sealed record GameStatus(
         {
             Notice = root.TryGetProperty("notice", out var notice) && notice.ValueKind == JsonValueKind.String ? notice.GetString() : null,
             Drawn = root.TryGetProperty("drawn", out var drawn) ? drawn.GetInt64() : 0,
+            KeyPresses = root.TryGetProperty("keyPresses", out var presses) ? presses.GetInt64() : 0,
             PressToSwapMs = root.TryGetProperty("pressToSwapMs", out var latency) && latency.ValueKind == JsonValueKind.Number ? latency.GetDouble() : null,
         };
     }

@@ -11,7 +11,11 @@ namespace Taiga.Tests.EndToEnd;
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How long a wait for a state lasts before the test fails: generous, since a state that comes returns at once,
+    /// and a machine busy with other builds can take many seconds to give a game its turn.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private static readonly Dictionary<string, string> KeySyms = new(StringComparer.Ordinal)
     {

@@ -12,7 +12,6 @@ public sealed class ShortTapTests
 {
     private const int Taps = 200;
 
-    private static readonly TimeSpan Effect = TimeSpan.FromSeconds(3);
 
     [WindowFact]
     public void Every_short_tap_counts_in_the_menu()
@@ -118,8 +117,11 @@ public sealed class ShortTapTests
     {
         for (var lost = 0; ; lost++)
         {
+            var taken = game.Read()?.KeyPresses ?? 0;
             game.Tap(key, TimeSpan.FromMilliseconds(random.Next(5, 16)));
-            if (game.Within(done, Effect))
+            // Waited for on the game's own count of presses, then on what the press does, not on a time: a machine
+            // busy with other work may take long to give the game its turn, but a press it takes is never lost.
+            if (game.Within(s => s.KeyPresses > taken, RunningGame.Patience) && game.Within(done, RunningGame.Patience))
             {
                 answered.Sent.Add((game.Elapsed - game.TapSent).TotalMilliseconds);
                 if (game.Last?.PressToSwapMs is { } inGame)

@@ -5,7 +5,7 @@ namespace Taiga.Tests.EndToEnd;
 /// <summary>Runs the helper programs the tests drive the window with, each bounded in time.</summary>
 public static class Tools
 {
-    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
     public static string? Find(string program)

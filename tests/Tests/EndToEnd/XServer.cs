@@ -13,7 +13,7 @@ public sealed class XServer : IDisposable
 
     public const int ScreenHeight = 1024;
 
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
     private readonly StringBuilder errors = new();

@@ -156,7 +156,10 @@ public sealed class FilePrefsStoreTests : IDisposable
 
             diskFull = false;
         }
-        Assert.Contains("No space left on device", Assert.Single(log.Lines), StringComparison.Ordinal);
+        // One line for the outage, and one when the file is written again.
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("No space left on device", log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("saved to", log.Lines[1], StringComparison.Ordinal);
         using var reopened = new FilePrefsStore(PrefsPath, log);
         Assert.Equal(41, reopened.GetInt("score4"));
     }
@@ -209,9 +212,12 @@ public sealed class FilePrefsStoreTests : IDisposable
             Volatile.Write(ref failing, false);
         }
 
-        var line = Assert.Single(log.Lines);
+        // The outage in one line, however often it was retried, and the file written again in another.
+        Assert.Equal(2, log.Lines.Count);
+        var line = log.Lines[0];
         Assert.Contains(failure.Message, line, StringComparison.Ordinal);
         Assert.EndsWith("will retry", line, StringComparison.Ordinal);
+        Assert.EndsWith("again", log.Lines[1], StringComparison.Ordinal);
         using var reopened = new FilePrefsStore(PrefsPath, log);
         Assert.Equal(12, reopened.GetInt("score4"));
     }
@@ -258,6 +264,6 @@ public sealed class FilePrefsStoreTests : IDisposable
             Thread.Sleep(10);
 
         lock (writers)
-            Assert.Equal(["prefs writer"], writers);
+            Assert.Equal(["file writer"], writers);
     }
 }

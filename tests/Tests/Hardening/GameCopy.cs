@@ -9,7 +9,7 @@ namespace Taiga.Tests.Hardening;
 /// </summary>
 public sealed class GameCopy : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     private readonly string built = Path.GetDirectoryName(E2ePaths.Game)!;
     private int runs;

@@ -106,7 +106,7 @@ public sealed class KillTests
         AnswerHistory history;
         try
         {
-            history = AnswerHistory.Parse(File.ReadAllBytes(path));
+            history = HistoryFormat.Read(File.ReadAllBytes(path));
         }
         catch (HistoryFormatException error)
         {

@@ -24,7 +24,7 @@ public sealed class SingleInstanceTests : IDisposable
 
             using var again = Start(["--frames", "30", "--status", second], server.Display);
             var errors = again.StandardError.ReadToEndAsync();
-            Assert.True(again.WaitForExit(30_000), "the second start did not end");
+            Assert.True(again.WaitForExit(RunningGame.Patience), "the second start did not end");
             again.WaitForExit();
 
             Assert.Equal(0, again.ExitCode);
@@ -56,7 +56,7 @@ public sealed class SingleInstanceTests : IDisposable
 
             using var again = Start(["--headless", "--frames", "30"], null);
             var errors = again.StandardError.ReadToEndAsync();
-            Assert.True(again.WaitForExit(30_000), "the second start did not end");
+            Assert.True(again.WaitForExit(RunningGame.Patience), "the second start did not end");
             again.WaitForExit();
 
             Assert.Equal(0, again.ExitCode);

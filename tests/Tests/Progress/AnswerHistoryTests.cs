@@ -1,4 +1,5 @@
 using System.Text;
+using CsCheck;
 using Taiga.Progress;
 using Xunit;
 
@@ -22,7 +23,7 @@ public sealed class AnswerHistoryTests
         history.RunEnded(new RunRecord(at.AddMinutes(5), 100, 2, RunEnding.Victory));
         history.RunEnded(new RunRecord(at.AddMinutes(9), 3, 2, RunEnding.Abandoned));
 
-        var read = AnswerHistory.Parse(history.ToJson());
+        var read = HistoryFormat.Read(HistoryFormat.Write(history));
 
         Assert.Equal(new QuestionRecord { Shown = 2, Right = 2, Wrong = 0, LastRight = true }, read["a"]);
         Assert.Equal(new QuestionRecord { Shown = 1, Right = 0, Wrong = 1, LastRight = false }, read["b"]);
@@ -49,7 +50,7 @@ public sealed class AnswerHistoryTests
         for (var i = 0; i < AnswerHistory.KeptRuns + 5; i++)
             history.RunEnded(new RunRecord(DateTimeOffset.UnixEpoch.AddDays(i), i, 2, RunEnding.GameOver));
 
-        var read = AnswerHistory.Parse(history.ToJson());
+        var read = HistoryFormat.Read(HistoryFormat.Write(history));
 
         Assert.Equal(AnswerHistory.KeptRuns, read.Runs.Count);
         Assert.Equal(5, read.Runs[0].Right);
@@ -69,11 +70,88 @@ public sealed class AnswerHistoryTests
     [InlineData("""{"format":1,"questions":{},"runs":[{"at":"soon","right":1,"lives":2,"end":"victory"}]}""", "runs[0].at")]
     [InlineData("""{"format":1,"questions":{},"runs":[{"at":"2026-01-01T00:00:00Z","right":1,"lives":2,"end":"won"}]}""", "runs[0].end")]
     [InlineData("""{"format":1,"questions":{},"runs":[{"at":"2026-01-01T00:00:00Z","lives":2,"end":"victory"}]}""", "runs[0].right")]
+    [InlineData("""{"format":1,"questions":{"k":{"shown":1,"right":0,"wrong":0},"k":{"shown":2,"right":0,"wrong":0}},"runs":[]}""", "questions.k: the question is given twice")]
+    [InlineData("""{"format":1,"questions":{"k":{"shown":1,"shown":2,"right":0,"wrong":0}},"runs":[]}""", "questions.k.shown: given twice")]
+    [InlineData("""{"format":1,"format":1,"questions":{},"runs":[]}""", "format: given twice")]
+    [InlineData("""{"format":1,"questions":{},"runs":[{"at":"2026-01-01T00:00:00Z","right":1,"right":2,"lives":2,"end":"victory"}]}""", "runs[0].right: given twice")]
+    [InlineData("""{"format":1,"questions":{"k":{"shown":1,"right":0,"wrong":0,"seen":1}},"runs":[]}""", "questions.k.seen: not a field")]
+    [InlineData("""{"format":1,"questions":{"k":{"shown":2147483648,"right":0,"wrong":0}},"runs":[]}""", "questions.k.shown")]
     public void A_broken_file_is_refused_naming_what_is_wrong(string json, string named)
     {
-        var error = Assert.Throws<HistoryFormatException>(() => AnswerHistory.Parse(Encoding.UTF8.GetBytes(json)));
+        var error = Assert.Throws<HistoryFormatException>(() => HistoryFormat.Read(Encoding.UTF8.GetBytes(json)));
         Assert.Contains(named, error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_string_that_is_not_UTF_8_makes_the_file_unreadable_and_a_byte_order_mark_does_not()
+    {
+        var good = Encoding.UTF8.GetBytes("""{"format":1,"questions":{"ké":{"shown":1,"right":1,"wrong":0,"lastRight":true}},"runs":[]}""");
+        var broken = good.ToArray();
+        // The two bytes of "é" become a lone lead byte and a stray continuation: no UTF-8 reads them.
+        var at = Array.IndexOf(broken, (byte)0xC3);
+        (broken[at], broken[at + 1]) = (0xFF, 0xA9);
+
+        var error = Assert.Throws<HistoryFormatException>(() => HistoryFormat.Read(broken));
+        Assert.Contains("UTF-8", error.Message, StringComparison.Ordinal);
+        Assert.True(HistoryFormat.Read([0xEF, 0xBB, 0xBF, .. good])["ké"].Learned);
+    }
+
+    [Fact]
+    public void Counts_at_the_largest_number_stay_there_and_the_file_still_reads()
+    {
+        var full = Encoding.UTF8.GetBytes("""{"format":1,"questions":{"k":{"shown":2147483647,"right":2147483647,"wrong":2147483647}},"runs":[]}""");
+        var history = HistoryFormat.Read(full);
+        for (var i = 0; i < 3; i++)
+        {
+            history.Shown("k");
+            history.Answered("k", right: true);
+            history.Answered("k", right: false);
+        }
+
+        var read = HistoryFormat.Read(HistoryFormat.Write(history))["k"];
+
+        Assert.Equal(new QuestionRecord { Shown = int.MaxValue, Right = int.MaxValue, Wrong = int.MaxValue, LastRight = false }, read);
+    }
+
+    /// <summary>
+    /// Whatever the game does to a history, from any file it could have written: the file it writes reads back, and
+    /// writing what was read gives the same bytes. So the reader takes all the writer writes, and the writer writes
+    /// nothing the reader refuses.
+    /// </summary>
+    [Fact]
+    public void The_reader_takes_every_history_the_writer_writes_and_reads_it_as_written()
+    {
+        var count = Gen.OneOf(Gen.Int[0, 5], Gen.Int[int.MaxValue - 3, int.MaxValue]);
+        var key = Gen.OneOf(Gen.Const("1f0c62a9"), Gen.String[Gen.Char.AlphaNumeric, 1, 8], Gen.String[Gen.Char['\u0400', '\u04FF'], 1, 4], Gen.Const("\"q\\\n"));
+        var record = Gen.Select(count, count, count, Gen.OneOf(Gen.Const((bool?)null), Gen.Bool.Select(b => (bool?)b)))
+            .Select((shown, right, wrong, last) => new QuestionRecord { Shown = shown, Right = right, Wrong = wrong, LastRight = last });
+        var run = Gen.Select(Gen.Long[-62_135_596_800L, 253_402_300_799L], Gen.Int[-2, 120], Gen.Int[-1, 10], Gen.Enum<RunEnding>())
+            .Select((seconds, right, lives, end) => new RunRecord(DateTimeOffset.FromUnixTimeSeconds(seconds), right, lives, end));
+        var change = Gen.OneOf(
+            key.Select(k => (Action<AnswerHistory>)(h => h.Shown(k))),
+            Gen.Select(key, Gen.Bool).Select((k, right) => (Action<AnswerHistory>)(h => h.Answered(k, right))),
+            run.Select(r => (Action<AnswerHistory>)(h => h.RunEnded(r))));
+        var file = Gen.Select(Gen.Dictionary(key, record)[0, 12], run.Array[0, 5])
+            .Select((questions, runs) => Encoding.UTF8.GetBytes(
+                $$"""{"format":1,"questions":{{{string.Join(",", questions.Select(q => $"{Quoted(q.Key)}:{Record(q.Value)}"))}}},"runs":[{{string.Join(",", runs.Select(Run))}}]}"""));
+
+        Gen.Select(file, change.Array[0, 30]).Sample((bytes, changes) =>
+        {
+            var history = HistoryFormat.Read(bytes);
+            foreach (var apply in changes)
+                apply(history);
+            var written = HistoryFormat.Write(history);
+            Assert.Equal(written, HistoryFormat.Write(HistoryFormat.Read(written)));
+        }, iter: 2_000);
+    }
+
+    private static string Quoted(string text) => $"\"{System.Text.Json.JsonEncodedText.Encode(text)}\"";
+
+    private static string Record(QuestionRecord r) =>
+        $$"""{"shown":{{r.Shown}},"right":{{r.Right}},"wrong":{{r.Wrong}}{{(r.LastRight is { } last ? $",\"lastRight\":{(last ? "true" : "false")}" : "")}}}""";
+
+    private static string Run(RunRecord r) =>
+        $$"""{"at":"{{r.At.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", System.Globalization.CultureInfo.InvariantCulture)}}","right":{{Math.Max(0, r.Right)}},"lives":{{Math.Max(0, r.Lives)}},"end":"{{(r.Ending switch { RunEnding.GameOver => "gameOver", RunEnding.Victory => "victory", _ => "abandoned" })}}"}""";
 
     [Fact]
     public void A_question_keeps_its_key_wherever_it_stands_and_a_rewritten_one_gets_a_new_key()

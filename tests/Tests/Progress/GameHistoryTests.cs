@@ -20,7 +20,7 @@ public sealed class GameHistoryTests
 
         var store = HistoryStore.Of(player.Game.Host.Services);
         Assert.True(store.Flush());
-        var history = AnswerHistory.Parse(File.ReadAllBytes(Path.Combine(player.Game.Host.DataPath, HistoryStore.FileName)));
+        var history = HistoryFormat.Read(File.ReadAllBytes(Path.Combine(player.Game.Host.DataPath, HistoryStore.FileName)));
         var bank = GameSceneHost.Bank;
         Assert.Equal(new QuestionRecord { Shown = 1, Right = 1, LastRight = true }, history[QuestionKey.Of(bank[0].Text)]);
         Assert.Equal(new QuestionRecord { Shown = 1, Wrong = 1, LastRight = false }, history[QuestionKey.Of(bank[1].Text)]);

@@ -22,6 +22,6 @@ public static class HistoryFixture
             history.RunEnded(new RunRecord(day, right, 2, RunEnding.GameOver));
             day = day.AddHours(1);
         }
-        File.WriteAllBytes(Path.Combine(dataPath, HistoryStore.FileName), history.ToJson());
+        File.WriteAllBytes(Path.Combine(dataPath, HistoryStore.FileName), HistoryFormat.Write(history));
     }
 }

@@ -21,28 +21,48 @@ public sealed class HistoryStoreTests
         while (!File.Exists(path) && DateTime.UtcNow < deadline)
             Thread.Sleep(20);
 
-        Assert.True(AnswerHistory.Parse(File.ReadAllBytes(path))["q"].Learned);
+        Assert.True(HistoryFormat.Read(File.ReadAllBytes(path))["q"].Learned);
         Assert.Same(store, HistoryStore.Of(host.Services));
         Assert.Empty(host.Log.Lines);
     }
 
-    [Fact]
-    public void An_unreadable_file_is_kept_aside_and_a_fresh_history_starts()
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "cut short", "{\"format\":1,\"questions\":"u8.ToArray() },
+        { "not UTF-8 in a key", [.. "{\"format\":1,\"questions\":{\"k"u8, 0xFF, 0xFE, .. "\":{\"shown\":1,\"right\":0,\"wrong\":0}},\"runs\":[]}"u8] },
+        { "a key given twice", "{\"format\":1,\"questions\":{\"k\":{\"shown\":1,\"right\":0,\"wrong\":0},\"k\":{\"shown\":9,\"right\":0,\"wrong\":0}},\"runs\":[]}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_unreadable_file_is_kept_aside_byte_for_byte_and_a_fresh_history_records_the_answers(string damage, byte[] content)
     {
         using var host = TestGame.Host();
         var path = Path.Combine(host.DataPath, HistoryStore.FileName);
-        File.WriteAllText(path, "{\"format\":1,\"questions\":");
+        File.WriteAllBytes(path, content);
 
         var store = HistoryStore.Of(host.Services);
         store.History.Answered("q", right: false);
         store.Save();
-        Assert.True(store.Flush());
+        Assert.True(store.Flush(), damage);
 
         var aside = Assert.Single(Directory.GetFiles(host.DataPath, HistoryStore.FileName + ".bad-*"));
-        Assert.Equal("{\"format\":1,\"questions\":", File.ReadAllText(aside));
-        Assert.True(AnswerHistory.Parse(File.ReadAllBytes(path))["q"].Mistaken);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.True(HistoryFormat.Read(File.ReadAllBytes(path))["q"].Mistaken, damage);
         var line = Assert.Single(host.Log.Lines);
         Assert.Contains("cannot be read", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_an_editor_gave_a_byte_order_mark_is_read_as_it_is()
+    {
+        using var host = TestGame.Host();
+        var path = Path.Combine(host.DataPath, HistoryStore.FileName);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{\"format\":1,\"questions\":{\"q\":{\"shown\":3,\"right\":1,\"wrong\":2,\"lastRight\":true}},\"runs\":[]}"u8]);
+
+        Assert.Equal(3, HistoryStore.Of(host.Services).History["q"].Shown);
+        Assert.Empty(Directory.GetFiles(host.DataPath, HistoryStore.FileName + ".bad-*"));
+        Assert.Empty(host.Log.Lines);
     }
 
     [Fact]
@@ -81,13 +101,13 @@ public sealed class HistoryStoreTests
             store.Save();
             Assert.False(store.Flush());
         }
-        var kept = AnswerHistory.Parse(File.ReadAllBytes(path));
+        var kept = HistoryFormat.Read(File.ReadAllBytes(path));
         Assert.True(kept["first"].Learned);
         Assert.False(kept["second"].Met);
 
         disk.FailPathsContaining = null;
         Assert.True(store.Flush());
-        Assert.Equal(5, AnswerHistory.Parse(File.ReadAllBytes(path))["second"].Right + AnswerHistory.Parse(File.ReadAllBytes(path))["second"].Wrong);
+        Assert.Equal(5, HistoryFormat.Read(File.ReadAllBytes(path))["second"].Right + HistoryFormat.Read(File.ReadAllBytes(path))["second"].Wrong);
         Assert.Equal(2, host.Log.Lines.Count);
         Assert.Contains("will retry", host.Log.Lines[0], StringComparison.Ordinal);
         Assert.Contains("again", host.Log.Lines[1], StringComparison.Ordinal);
