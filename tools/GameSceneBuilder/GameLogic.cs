@@ -21,8 +21,7 @@ public static class GameLogic
             ("LeaveNow", SceneObjectEntry.Ref(Ids.Menu)),
             ("LeaveAsk", SceneObjectEntry.Ref(Ids.MenuAsk))));
         scene.Add(new SceneObjectEntry(Ids.Quiz).Component("RandomPanel", [.. QuizFields(questions.Count)]));
-        foreach (var question in questions)
-            scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. SideFields(question)]));
+        AddCards(scene, questions, Quiz());
         scene.Add(new SceneObjectEntry(Ids.Streak).Component("StreakCounter",
             ("Run", Quiz()),
             ("Shown", SceneObjectEntry.Ref(Ids.StreakLabel)),
@@ -30,7 +29,7 @@ public static class GameLogic
             ("VictoryBest", SceneObjectEntry.Ref(Ids.Victory + ".banner.streak"))));
         scene.Add(new SceneObjectEntry(Ids.AutoNext).Component("AutoNext",
             ("Run", Quiz()),
-            ("Next", Topics.Refs(questions.Select(q => Ids.Right(q.Number) + ".next"))),
+            ("Next", SceneObjectEntry.Ref(Ids.Next)),
             ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave))));
 
         scene.Add(new SceneObjectEntry(Ids.Offer).Component("StartOffer",
@@ -103,20 +102,22 @@ public static class GameLogic
             ("Victory", SceneObjectEntry.Ref(Ids.Cue("victory")))));
     }
 
-    /// <summary>The fields of a question's side deal: its panel, its reactions and the two ways round of each.</summary>
-    public static IEnumerable<(string, JsonNode)> SideFields(Question question)
+    /// <summary>
+    /// What a run's cards need: the deal of each question's side as the run shows it, and the button to the next
+    /// question shown once the question in view is answered.
+    /// </summary>
+    public static void AddCards(SceneDocument scene, IReadOnlyList<Question> questions, JsonObject run)
     {
-        var n = question.Number;
-        yield return ("Panel", SceneObjectEntry.Ref(Ids.Panel(n)));
-        yield return ("Missed", SceneObjectEntry.Ref(Ids.Wrong(n)));
-        yield return ("Hit", SceneObjectEntry.Ref(Ids.Right(n)));
-        yield return ("RightUp", SceneObjectEntry.Ref(Ids.Sides(n, true)));
-        yield return ("RightDown", SceneObjectEntry.Ref(Ids.Sides(n, false)));
-        yield return ("MissedUp", SceneObjectEntry.Ref(Ids.Sides(Ids.Wrong(n), true)));
-        yield return ("MissedDown", SceneObjectEntry.Ref(Ids.Sides(Ids.Wrong(n), false)));
-        yield return ("HitUp", SceneObjectEntry.Ref(Ids.Sides(Ids.Right(n), true)));
-        yield return ("HitDown", SceneObjectEntry.Ref(Ids.Sides(Ids.Right(n), false)));
-        yield return ("CorrectFirst", JsonValue.Create(question.CorrectFirst));
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(questions);
+        ArgumentNullException.ThrowIfNull(run);
+        var places = questions.Select(q => QuestionCard.Places(q.Number)).ToList();
+        scene.Add(new SceneObjectEntry(Ids.SideDeal).Component("SideDeal",
+            ("Run", run.DeepClone()),
+            ("RightOnTop", new JsonArray([.. questions.Select(q => (JsonNode)JsonValue.Create(q.CorrectFirst ? 1 : 0))])),
+            ("AtRight", Topics.Refs(places.SelectMany(p => p.AtRight))),
+            ("AtWrong", Topics.Refs(places.SelectMany(p => p.AtWrong)))));
+        scene.Add(new SceneObjectEntry(Ids.NextShown).Component("NextButton", ("Run", run.DeepClone()), ("Button", SceneObjectEntry.Ref(Ids.Next))));
     }
 
     private static JsonObject Quiz() => SceneObjectEntry.Ref(Ids.Quiz, "RandomPanel");

@@ -17,6 +17,7 @@ public static class GameScene
         scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions).Wide(WideLayout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question);
+        QuestionCard.AddNext(scene, QuestionCard.Game);
         IntroCard.AddTo(scene);
         LeaveConfirmation.AddTo(scene, withApp);
         EndPanel.AddGameOver(scene, withApp);

@@ -62,21 +62,20 @@ public static class Ids
     /// <summary>The reaction to a correct answer to question <paramref name="number"/>.</summary>
     public static string Right(int number) => $"d{number}a";
 
-    /// <summary>The answers (or an answer's marks) of one way round: the right answer on top, or below.</summary>
-    public static string Sides(string parent, bool correctFirst) => parent + (correctFirst ? ".rightUp" : ".rightDown");
+    /// <summary>The answer button of question <paramref name="number"/> that holds its right or its wrong answer.</summary>
+    public static string Answer(int number, bool right) => $"{Panel(number)}.answer{(right ? "Right" : "Wrong")}";
 
-    public static string Sides(int number, bool correctFirst) => Sides(Panel(number), correctFirst);
+    /// <summary>On a reaction: the mark over the answer chosen, and over the other one.</summary>
+    public static string Picked(string reaction) => reaction + ".picked";
 
-    /// <summary>The answer button on top (1) or below (2), in the way round with the right answer on top or below.</summary>
-    public static string Answer(int number, int position, bool correctFirst) => $"{Sides(number, correctFirst)}.answer{position}";
+    public static string Other(string reaction) => reaction + ".other";
 
-    /// <summary>On a reaction's marks: the mark over the answer chosen, and over the other one.</summary>
-    public static string Picked(string marks) => marks + ".picked";
+    /// <summary>The button to the next question, under whichever card is in view.</summary>
+    public const string Next = "questions.next";
 
-    public static string Other(string marks) => marks + ".other";
-
-    /// <summary>The object that deals the side of question <paramref name="number"/>'s right answer.</summary>
-    public static string SideDeal(int number) => $"sides{number}";
+    /// <summary>The object that deals the side of each question's right answer, and the one that shows the button to go on.</summary>
+    public const string SideDeal = "sides";
+    public const string NextShown = "nextShown";
 
     /// <summary>On an end panel: the faded plates shown while it is not ready, and the buttons once it is.</summary>
     public static string EndWaiting(string panel) => panel + ".waiting";

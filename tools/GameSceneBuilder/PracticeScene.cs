@@ -20,7 +20,7 @@ public static class PracticeScene
     public static readonly CardWiring Wiring = new(
         n => [new BindingEntry(Run, "Right", "PracticeRun", n)],
         n => [new BindingEntry(Run, "Wrong", "PracticeRun", n)],
-        _ => [new BindingEntry(Run, "Next", "PracticeRun")]);
+        [new BindingEntry(Run, "Next", "PracticeRun")]);
 
     private static readonly BindingEntry Leave = new(Run, "Leave", "PracticeRun");
     private static readonly BindingEntry Play = new(Run, "PlayGame", "PracticeRun");
@@ -44,8 +44,7 @@ public static class PracticeScene
         var run = SceneObjectEntry.Ref(Run, "PracticeRun");
         scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog", ("Run", run.DeepClone()), ("Keys", HistoryLog.Keys(questions))));
         GameLogic.AddSounds(scene, run, withGame: false);
-        foreach (var question in questions)
-            scene.Add(new SceneObjectEntry(Ids.SideDeal(question.Number)).Component("AnswerSides", [.. GameLogic.SideFields(question)]));
+        GameLogic.AddCards(scene, questions, run);
 
         scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background).Wide(Layout.WideScreen));
         Controls.Label(scene, "practice.title", Ids.Canvas, Layout.Status, "Работа над ошибками", Palette.Accent, "left", WideLayout.Status);
@@ -57,6 +56,7 @@ public static class PracticeScene
         scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions).Wide(WideLayout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question, Wiring);
+        QuestionCard.AddNext(scene, Wiring);
 
         Card(scene, Empty, "Ошибок нет", EmptyText, "Играть", Leave);
         Card(scene, Finished, "Готово!", "", "Играть", Leave);

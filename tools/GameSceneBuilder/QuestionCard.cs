@@ -1,10 +1,12 @@
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
-/// One question's panel: topic, question, the two answer buttons (both ways round: the question's side deal shows
-/// the right one on top or below, the bank's side until it deals) and the two reaction objects, declared last so they are drawn over the answers. A reaction marks both answers in
-/// place (the one chosen and the right one) with plates laid over the buttons, which so take no more presses, and
-/// shows the explanation (under them when tall, beside the card when wide) with the button to the next question.
+/// One question's panel: topic, question, the two answer buttons and the two reaction objects, declared last so they
+/// are drawn over the answers. The answers stand the bank's way round in the file, the right one on top or below;
+/// the side deal swaps their places (and the marks over them) each time it deals the question the other way. A
+/// reaction marks both answers in place (the one chosen and the right one) with plates laid over the buttons, which
+/// so take no more presses, and shows the explanation (under them when tall, beside the card when wide); the one
+/// button to the next question (<see cref="AddNext"/>) is the scene's, under whichever card is in view.
 /// </summary>
 public static class QuestionCard
 {
@@ -21,11 +23,11 @@ public static class QuestionCard
     public static readonly CardWiring Game = new(
         n => [new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel")],
         n => [new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel")],
-        _ => [new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel")]);
+        [new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel")]);
 
     public static void AddTo(SceneDocument scene, Question question) => AddTo(scene, question, Game);
 
-    /// <summary>A question's panel whose answers and button to go on make the calls of <paramref name="wiring"/>.</summary>
+    /// <summary>A question's panel whose answers make the calls of <paramref name="wiring"/>.</summary>
     public static void AddTo(SceneDocument scene, Question question, CardWiring wiring)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -38,50 +40,43 @@ public static class QuestionCard
         Controls.Label(scene, panel + ".topic", panel, Layout.Topic, Layout.Capitalised(question.Topic), Palette.Forest);
         Controls.Label(scene, panel + ".question", panel, Layout.QuestionText, question.Text, Palette.CardText, wide: WideLayout.QuestionText);
 
-        var right = wiring.Right(n);
-        var wrong = wiring.Wrong(n);
-
-        // Both ways round, the right answer on top or below; the question's side deal shows one of them each time
-        // the question is shown. The keys follow the places: 1 is always the upper answer.
-        foreach (var correctFirst in new[] { true, false })
-        {
-            var sides = scene.Add(new SceneObjectEntry(Ids.Sides(n, correctFirst), panel));
-            if (correctFirst != question.CorrectFirst)
-                sides.Inactive();
-            var (top, bottom) = correctFirst ? ((question.Correct, right), (question.Wrong, wrong)) : ((question.Wrong, wrong), (question.Correct, right));
-            Answer(scene, Ids.Answer(n, 1, correctFirst), sides.Id, Upper, Controls.FirstChoice, top.Item1, top.Item2);
-            Answer(scene, Ids.Answer(n, 2, correctFirst), sides.Id, Lower, Controls.SecondChoice, bottom.Item1, bottom.Item2);
-        }
+        // The keys follow the places: 1 is always the upper answer.
+        var (rightPlace, rightKeys, wrongPlace, wrongKeys) = question.CorrectFirst
+            ? (Upper, Controls.FirstChoice, Lower, Controls.SecondChoice)
+            : (Lower, Controls.SecondChoice, Upper, Controls.FirstChoice);
+        Answer(scene, Ids.Answer(n, right: true), panel, rightPlace, rightKeys, question.Correct, wiring.Right(n));
+        Answer(scene, Ids.Answer(n, right: false), panel, wrongPlace, wrongKeys, question.Wrong, wiring.Wrong(n));
 
         var missed = Reaction(scene, Ids.Wrong(n), panel);
-        foreach (var correctFirst in new[] { true, false })
-        {
-            var (rightBox, wrongBox) = correctFirst ? (Upper, Lower) : (Lower, Upper);
-            var marks = Marks(scene, Ids.Sides(missed, correctFirst), missed, correctFirst == question.CorrectFirst);
-            Mark(scene, Ids.Picked(marks), marks, wrongBox, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
-            Mark(scene, Ids.Other(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
-        }
-        Explain(scene, missed, "Неправильно.", Palette.Wrong, question.WhyWrong, wiring.Next(n));
+        Mark(scene, Ids.Picked(missed), missed, wrongPlace, Palette.Wrong, Palette.WrongText, Palette.WrongText, PickedWrong, question.Wrong);
+        Mark(scene, Ids.Other(missed), missed, rightPlace, Palette.Correct, Palette.CorrectText, Palette.CorrectText, RightOne, question.Correct);
+        Explain(scene, missed, "Неправильно.", Palette.Wrong, question.WhyWrong);
 
         var hit = Reaction(scene, Ids.Right(n), panel);
-        foreach (var correctFirst in new[] { true, false })
-        {
-            var (rightBox, wrongBox) = correctFirst ? (Upper, Lower) : (Lower, Upper);
-            var marks = Marks(scene, Ids.Sides(hit, correctFirst), hit, correctFirst == question.CorrectFirst);
-            Mark(scene, Ids.Picked(marks), marks, rightBox, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
-            Mark(scene, Ids.Other(marks), marks, wrongBox, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
-        }
-        Explain(scene, hit, "Правильно!", Palette.Forest, question.WhyCorrect, wiring.Next(n));
+        Mark(scene, Ids.Picked(hit), hit, rightPlace, Palette.Correct, Palette.CorrectText, Palette.CorrectText, PickedRight, question.Correct);
+        Mark(scene, Ids.Other(hit), hit, wrongPlace, Palette.Faded, Palette.CardText, Palette.CardText, OtherOne, question.Wrong);
+        Explain(scene, hit, "Правильно!", Palette.Forest, question.WhyCorrect);
     }
 
-    /// <summary>The marks of one way round, shown with the answers of that way.</summary>
-    private static string Marks(SceneDocument scene, string id, string reaction, bool shown)
+    /// <summary>
+    /// The button to the next question, over the cards where each reaction leaves room for it, drawn after them: shown
+    /// once the question in view is answered.
+    /// </summary>
+    public static void AddNext(SceneDocument scene, CardWiring wiring)
     {
-        var marks = scene.Add(new SceneObjectEntry(id, reaction));
-        if (!shown)
-            marks.Inactive();
-        return id;
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(wiring);
+        Controls.Primary(scene, Ids.Next, Ids.Questions, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed, wiring.Next)
+            .Inactive().Appear(0.15f).Wide(WideLayout.NextButton);
     }
+
+    /// <summary>
+    /// What stands at a card's right and at its wrong answer's place, <see cref="Taiga.Quiz.SideDeal.PerCard"/> each, in the
+    /// order the side deal swaps them: the answer, the wrong reaction's mark, the right reaction's.
+    /// </summary>
+    public static (IEnumerable<string> AtRight, IEnumerable<string> AtWrong) Places(int n) =>
+        ([Ids.Answer(n, right: true), Ids.Other(Ids.Wrong(n)), Ids.Picked(Ids.Right(n))],
+         [Ids.Answer(n, right: false), Ids.Picked(Ids.Wrong(n)), Ids.Other(Ids.Right(n))]);
 
     private static void Answer(SceneDocument scene, string id, string panel, (Box Tall, Box Wide) rect, string[] keys, string text, BindingEntry[] onClick)
     {
@@ -107,13 +102,12 @@ public static class QuestionCard
         Controls.Label(scene, id + ".text", id, Layout.Fitted(Layout.MarkText, text), text, textColor, "left");
     }
 
-    private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation, BindingEntry[] next)
+    private static void Explain(SceneDocument scene, string reaction, string verdict, string verdictColor, string explanation)
     {
         var box = reaction + ".why";
         scene.Add(new SceneObjectEntry(box, reaction, Layout.ExplanationBox).Image(Palette.Note, 20).Wide(WideLayout.ExplanationBox));
         Controls.Label(scene, reaction + ".title", box, Layout.Verdict, verdict, verdictColor, "left", WideLayout.Verdict);
         Controls.Label(scene, reaction + ".text", box, Layout.Fitted(Layout.Explanation, explanation), explanation, Palette.CardText, "left",
             Layout.Fitted(WideLayout.Explanation, explanation));
-        Controls.Primary(scene, reaction + ".next", reaction, Layout.NextButton, "Следующий вопрос", Layout.BodyText, Controls.Proceed, next).Wide(WideLayout.NextButton);
     }
 }

@@ -33,4 +33,14 @@ public sealed class EntityNode : SceneNode
     }
 
     public override SceneNode GetChild(int index) => entity.Children[index].Node;
+
+    public override void SwapPlaces(SceneNode other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var that = (Entity)other.Object;
+        (entity.TallRect, that.TallRect) = (that.TallRect, entity.TallRect);
+        (entity.WideRect, that.WideRect) = (that.WideRect, entity.WideRect);
+        if (entity.GetElement<ButtonElement>() is { } mine && that.GetElement<ButtonElement>() is { } theirs)
+            (mine.Keys, theirs.Keys) = (theirs.Keys, mine.Keys);
+    }
 }

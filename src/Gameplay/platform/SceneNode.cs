@@ -16,4 +16,10 @@ public abstract class SceneNode
 
     /// <summary>The child at <paramref name="index"/> in hierarchy order.</summary>
     public abstract SceneNode GetChild(int index);
+
+    /// <summary>
+    /// Exchanges this object's place in its parent with <paramref name="other"/>'s, in every arrangement; where both
+    /// are buttons their keys change places too, since a key names a place (1 is the upper answer, wherever it goes).
+    /// </summary>
+    public abstract void SwapPlaces(SceneNode other);
 }

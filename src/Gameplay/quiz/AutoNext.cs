@@ -18,8 +18,8 @@ public sealed class AutoNext : Component
     /// <summary>The run whose right answers it follows: the quiz.</summary>
     public Component? Run;
 
-    /// <summary>Each question's button to go on from its right answer, in the bank's order.</summary>
-    public SceneObject[]? Next;
+    /// <summary>The button to the next question.</summary>
+    public ButtonControl? Next;
     public SceneObject? Dialog;
 
     private ButtonControl? armed;
@@ -50,9 +50,7 @@ public sealed class AutoNext : Component
         armed = null;
         if (!answer.Right || Services.Prefs.GetInt(OptionKey) != 1)
             return;
-        if (answer.Number < 1 || answer.Number > Next!.Length)
-            return;
-        armed = Next[answer.Number - 1].GetElement<ButtonControl>();
+        armed = Next;
         left = Seconds;
     }
 }

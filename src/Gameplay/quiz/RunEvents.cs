@@ -86,6 +86,9 @@ public sealed class RunEvents
 
     public bool HasEnded => Outcome is not null;
 
+    /// <summary>What deals the side of each question's right answer as it is shown, where the scene has one.</summary>
+    internal SideDeal? Sides { get; set; }
+
     /// <summary>The events of a run's component (the quiz, the practice run), as a scene field names it.</summary>
     public static RunEvents Of(Component run)
     {
@@ -97,13 +100,16 @@ public sealed class RunEvents
     {
         Question = number;
         Steps++;
-        shown.Raise(new QuestionShown(number, Steps, true, lives));
+        var correctFirst = Sides?.Deal(number);
+        shown.Raise(new QuestionShown(number, Steps, correctFirst, lives));
     }
 
     internal void Answer(int number, bool right, int rightAnswers, int lives)
     {
         Answers++;
-        answered.Raise(new AnswerGiven(number, right, null, rightAnswers, lives));
+        // The place the chosen answer stood in, for the question in view.
+        bool? upper = number == Question && Sides?.RightIsOnTop(number) is { } top ? right == top : null;
+        answered.Raise(new AnswerGiven(number, right, upper, rightAnswers, lives));
     }
 
     /// <summary>The stored best as read now; told when it differs from the last reading.</summary>

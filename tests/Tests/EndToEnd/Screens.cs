@@ -144,7 +144,24 @@ public sealed class Screens
         var mark = right ? "@correct" : "@wrong";
         var plate = reaction.Tint == mark ? reaction : Game.Descendants(reaction.Id).FirstOrDefault(i => i.Tint == mark && Game.Descendants(i.Id).Any(t => status.Texts.ContainsKey(t.Id)))
             ?? throw new InvalidOperationException($"{reaction} shows nothing in {mark}");
-        return (OwnFill(plate, status.Letterbox.Wide), Palette.Resolve(mark));
+        var wide = status.Letterbox.Wide;
+        var (dx, dy) = Dealt(plate, reaction.Parent, wide, status);
+        return ([.. OwnFill(plate, wide).Select(p => (p.X + dx, p.Y + dy))], Palette.Resolve(mark));
+    }
+
+    /// <summary>
+    /// How far the deal has moved a mark from where the file puts it: the card's two answers change places when the
+    /// deal falls the other way, and a mark stands where the answer it covers (the button at its place in the file)
+    /// stands now, as the status tells.
+    /// </summary>
+    private (float X, float Y) Dealt(SceneItem plate, string? card, bool wide, GameStatus status)
+    {
+        var at = plate.DesignRect(wide);
+        var covered = card is null ? null : Game.Items.FirstOrDefault(i => i.IsButton && i.IsUnder(card) && i.DesignRect(wide) == at);
+        if (at is not { } rect || covered is null || status.Buttons.FirstOrDefault(b => b.Id == covered.Id) is not { } live)
+            return (0, 0);
+        var box = status.Letterbox;
+        return ((live.X - box.X) / box.Scale - rect.X, (live.Y - box.Y) / box.Scale - rect.Y);
     }
 
     /// <summary>An end panel is up: its result is in view, whether or not its buttons take presses yet.</summary>

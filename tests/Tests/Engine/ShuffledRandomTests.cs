@@ -148,11 +148,10 @@ public sealed class ShuffledRandomTests
             var n = quiz.randomscore;
             drawn.Add(n);
             Assert.True(host.Find($"panel{n}").ActiveSelf);
-            Assert.True(host.Click(Taiga.GameSceneBuilder.Ids.Answer(n, 1, true)) || host.Click(Taiga.GameSceneBuilder.Ids.Answer(n, 1, false)));
+            Assert.True(host.Click(Taiga.GameSceneBuilder.Ids.Answer(n, right: true)));
             host.Frames(1);
-            var next = host.Find($"d{n}a").ActiveSelf ? $"d{n}a.next" : $"d{n}.next";
             quiz.Health = 2;
-            Assert.True(host.Click(next));
+            Assert.True(host.Click(Taiga.GameSceneBuilder.Ids.Next));
             host.Frames(1);
         }
 

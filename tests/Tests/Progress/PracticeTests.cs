@@ -43,7 +43,7 @@ public sealed class PracticeTests
             Assert.True(host.Click(AnswerButton(host, n, right: n != 17)));
             host.Frames(1);
             Assert.True(host.Find(n != 17 ? Ids.Right(n) : Ids.Wrong(n)).ActiveSelf);
-            Assert.True(host.Click((n != 17 ? Ids.Right(n) : Ids.Wrong(n)) + ".next"));
+            Assert.True(host.Click(Ids.Next));
             host.Frames(1);
         }
 
@@ -78,7 +78,7 @@ public sealed class PracticeTests
                 order.Add(run.Current);
                 Assert.True(host.Click(AnswerButton(host, run.Current, right: false)));
                 host.Frames(1);
-                host.Click(Ids.Wrong(order[^1]) + ".next");
+                host.Click(Ids.Next);
                 host.Frames(1);
             }
             return [.. order];
@@ -105,10 +105,10 @@ public sealed class PracticeTests
 
     private static int Plays(HeadlessHost host, string cue) => host.Find(Ids.Cue(cue)).GetElement<Taiga.Engine.Scene.ClipElement>()!.Plays;
 
-    /// <summary>The button that answers question <paramref name="number"/> rightly or wrongly, the way round it was dealt.</summary>
+    /// <summary>The button that answers question <paramref name="number"/> rightly or wrongly, wherever the deal put it.</summary>
     private static string AnswerButton(HeadlessHost host, int number, bool right)
     {
-        var correctFirst = host.Find(Ids.Sides(number, true)).ActiveSelf;
-        return Ids.Answer(number, correctFirst == right ? 1 : 2, correctFirst);
+        Assert.True(host.Find(Ids.Panel(number)).ActiveSelf);
+        return Ids.Answer(number, right);
     }
 }

@@ -29,10 +29,9 @@ public sealed class AnswerFeedbackTests
         Assert.Equal(1, player.Plays(Ids.Cue(right ? "right" : "wrong")));
         Assert.Equal(0, player.Plays(Ids.Cue(right ? "wrong" : "right")));
         var question = GameSceneHost.Bank[n - 1];
-        var marks = GameSceneHost.Marks(n, reaction);
-        Assert.Equal(right ? QuestionCard.PickedRight : QuestionCard.PickedWrong, player.Text(Ids.Picked(marks) + ".tag"));
-        Assert.Equal(right ? QuestionCard.OtherOne : QuestionCard.RightOne, player.Text(Ids.Other(marks) + ".tag"));
-        foreach (var part in new[] { Ids.Picked(marks), Ids.Other(marks), reaction + ".text", reaction + ".title", reaction + ".next" })
+        Assert.Equal(right ? QuestionCard.PickedRight : QuestionCard.PickedWrong, player.Text(Ids.Picked(reaction) + ".tag"));
+        Assert.Equal(right ? QuestionCard.OtherOne : QuestionCard.RightOne, player.Text(Ids.Other(reaction) + ".tag"));
+        foreach (var part in new[] { Ids.Picked(reaction), Ids.Other(reaction), reaction + ".text", reaction + ".title", Ids.Next })
             Assert.True(player.Readable(part), part);
         Assert.Equal(right ? question.WhyCorrect : question.WhyWrong, player.Text(reaction + ".text"));
 
@@ -41,20 +40,21 @@ public sealed class AnswerFeedbackTests
             Assert.Null(player.KeyReaches(key));
         Assert.Null(player.TapReaches(picked));
         Assert.Null(player.TapReaches(other));
-        Assert.Equal(["menuAsk", reaction + ".next"], player.Reachable());
+        Assert.Equal(["menuAsk", Ids.Next], player.Reachable());
         var counts = (player.Quiz.Health, player.Quiz.VinScore);
         foreach (var key in AnswerKeys)
             Assert.Null(player.Press(key));
         Assert.Equal(counts, (player.Quiz.Health, player.Quiz.VinScore));
         Assert.Equal(right ? (2, 1) : (1, 0), counts);
 
-        Assert.Equal(reaction + ".next", player.KeyReaches("Enter"));
-        Assert.Equal(reaction + ".next", player.Press("Space"));
+        Assert.Equal(Ids.Next, player.KeyReaches("Enter"));
+        Assert.Equal(Ids.Next, player.Press("Space"));
         Assert.False(player.InView(reaction));
+        Assert.False(player.InView(Ids.Next));
         Assert.Equal(18, player.Question);
         var first = GameSceneHost.Bank[17].CorrectFirst;
-        Assert.Equal(Ids.Answer(18, 1, first), player.KeyReaches("1"));
-        Assert.Equal(Ids.Answer(18, 2, first), player.KeyReaches("Down"));
+        Assert.Equal(Ids.Answer(18, right: first), player.KeyReaches("1"));
+        Assert.Equal(Ids.Answer(18, right: !first), player.KeyReaches("Down"));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Taiga.Tests.Quiz;
 public sealed class DealTests
 {
     [Fact]
-    public void Each_showing_deals_the_right_answer_to_a_side_the_keys_follow_the_places_and_a_seed_deals_the_same_again()
+    public void Each_showing_deals_the_right_answer_to_a_side_the_keys_and_marks_follow_the_places_and_a_seed_deals_the_same_again()
     {
         var first = Play(seed: 11, shows: 160);
         var again = Play(seed: 11, shows: 160);
@@ -32,13 +32,15 @@ public sealed class DealTests
     public void Without_a_coin_the_answers_stand_on_the_banks_side()
     {
         using var player = new GamePlayer();
+        var sides = new List<bool?>();
+        RunEvents.Of(player.Quiz).Shown += shown => sides.Add(shown.CorrectFirst);
         player.Press("Space");
         for (var i = 0; i < 12; i++)
         {
             var n = player.Question;
             var side = GameSceneHost.Bank[n - 1].CorrectFirst;
-            Assert.True(player.InView(Ids.Sides(n, side)));
-            Assert.False(player.InView(Ids.Sides(n, !side)));
+            Assert.Equal(side, sides[^1]);
+            Assert.Equal(Ids.Answer(n, right: side), player.KeyReaches("1"));
             player.Answer(right: true);
             player.Press("Space");
         }
@@ -59,30 +61,42 @@ public sealed class DealTests
         }
     }
 
-    /// <summary>Plays <paramref name="shows"/> questions of one run, always by the upper answer's key; the question and the side dealt each time.</summary>
+    /// <summary>
+    /// Plays <paramref name="shows"/> questions of one run, always by the upper answer's key, in the wide arrangement
+    /// every other time; the question and the side dealt each time, which the places, the keys and the marks show alike.
+    /// </summary>
     private static List<(int Number, bool CorrectFirst)> Play(int seed, int shows)
     {
-        using var host = new HeadlessHost(TestGame.Options with { Random = new ShuffledRandom(seed) });
+        using var player = new GamePlayer(random: new ShuffledRandom(seed));
+        var world = player.Game.Host.World;
         var seen = new List<(int, bool)>();
-        host.Load(1).Frames(1);
-        Assert.True(host.Click(Ids.PlainStart));
-        host.Frames(1);
-        var quiz = host.Get<RandomPanel>(Ids.Quiz);
+        var dealt = new List<bool?>();
+        RunEvents.Of(player.Quiz).Shown += shown => dealt.Add(shown.CorrectFirst);
+        var placed = new List<bool?>();
+        RunEvents.Of(player.Quiz).Answered += answer => placed.Add(answer.Upper);
+        player.Press("Space");
         for (var i = 0; i < shows; i++)
         {
-            var n = quiz.randomscore;
-            var correctFirst = host.Find(Ids.Sides(n, true)).ActiveSelf;
-            Assert.NotEqual(correctFirst, host.Find(Ids.Sides(n, false)).ActiveSelf);
+            world.Wide = i % 2 == 1;
+            var n = player.Question;
+            var right = player.Game.Host.Find(Ids.Answer(n, right: true));
+            var wrong = player.Game.Host.Find(Ids.Answer(n, right: false));
+            var correctFirst = right.Rect.Y < wrong.Rect.Y;
+            Assert.Equal(correctFirst, dealt[^1]);
             seen.Add((n, correctFirst));
             // 1 is the upper answer, whichever it holds.
-            var score = quiz.VinScore;
-            Assert.True(host.Click(Ids.Answer(n, 1, correctFirst)));
-            host.Frames(1);
-            Assert.Equal(correctFirst ? score + 1 : score, quiz.VinScore);
-            Assert.True(host.Find(correctFirst ? Ids.Right(n) : Ids.Wrong(n)).ActiveSelf);
-            quiz.Health = 2;
-            Assert.True(host.Click((correctFirst ? Ids.Right(n) : Ids.Wrong(n)) + ".next"));
-            host.Frames(1);
+            var score = player.Quiz.VinScore;
+            Assert.Equal(correctFirst ? right.Id : wrong.Id, player.Press("1"));
+            Assert.Equal(correctFirst ? score + 1 : score, player.Quiz.VinScore);
+            Assert.True(placed[^1]);
+            // The marks lie over the answers wherever these stand, the chosen one and the other.
+            var reaction = correctFirst ? Ids.Right(n) : Ids.Wrong(n);
+            Assert.True(player.InView(reaction));
+            var (picked, other) = correctFirst ? (right, wrong) : (wrong, right);
+            Assert.Equal(picked.Rect, player.Game.Host.Find(Ids.Picked(reaction)).Rect);
+            Assert.Equal(other.Rect, player.Game.Host.Find(Ids.Other(reaction)).Rect);
+            player.Quiz.Health = 2;
+            Assert.Equal(Ids.Next, player.Press("Space"));
         }
         return seen;
     }
@@ -99,10 +113,9 @@ public sealed class DealTests
         {
             var n = quiz.randomscore;
             drawn.Add(n);
-            var up = host.Find(Ids.Sides(n, true)).ActiveSelf;
-            Assert.True(host.Click(Ids.Answer(n, up ? 1 : 2, up)));
+            Assert.True(host.Click(Ids.Answer(n, right: true)));
             host.Frames(1);
-            Assert.True(host.Click(Ids.Right(n) + ".next"));
+            Assert.True(host.Click(Ids.Next));
             host.Frames(1);
         }
         return drawn;

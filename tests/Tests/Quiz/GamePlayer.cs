@@ -3,6 +3,7 @@ using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Testing;
+using Taiga.GameSceneBuilder;
 using Taiga.Quiz;
 
 namespace Taiga.Tests.Quiz;
@@ -18,12 +19,13 @@ public sealed class GamePlayer : IDisposable
     /// <param name="best">The best count stored before the game, if any.</param>
     /// <param name="draws">The questions drawn, in order; by default every question in bank order, four times over.</param>
     /// <param name="sceneFile">A scene file to play instead of the game's own.</param>
-    public GamePlayer(int? best = null, int[]? draws = null, string? sceneFile = null)
+    /// <param name="random">The game's own random source, which deals the sides too, instead of the scripted draws.</param>
+    public GamePlayer(int? best = null, int[]? draws = null, string? sceneFile = null, Taiga.Platform.RandomSource? random = null)
     {
         var prefs = new MemoryPrefsStore();
         if (best is { } stored)
             prefs.SetInt("score4", stored);
-        Game = new GameSceneHost(prefs, sceneFile);
+        Game = new GameSceneHost(prefs, sceneFile, random);
         Game.Random.Enqueue(draws ?? [.. Enumerable.Repeat(Enumerable.Range(1, 80), 4).SelectMany(n => n)]);
         // The window draws the scene as loaded before its first frame, then runs frames.
         Game.Host.Frames(1);
@@ -75,7 +77,8 @@ public sealed class GamePlayer : IDisposable
         var n = Question;
         if (n == 0)
             throw new InvalidOperationException("no question is in view");
-        var first = GameSceneHost.Bank[n - 1].CorrectFirst == right;
+        // Wherever the deal put it.
+        var first = Game.Host.Find(Ids.Answer(n, right)).Rect.Y < Game.Host.Find(Ids.Answer(n, !right)).Rect.Y;
         return Press(byArrow ? (first ? "Up" : "Down") : (first ? "1" : "2"));
     }
 

@@ -1,5 +1,6 @@
 using Taiga.Engine.Testing;
 using Taiga.GameSceneBuilder;
+using Taiga.Platform;
 using Taiga.Quiz;
 
 namespace Taiga.Tests.Quiz;
@@ -13,10 +14,11 @@ public sealed class GameSceneHost : IDisposable
 
     /// <param name="prefs">The preferences the game starts with; empty by default.</param>
     /// <param name="sceneFile">A scene file to load instead of the game's own, such as a changed copy of it.</param>
-    public GameSceneHost(MemoryPrefsStore? prefs = null, string? sceneFile = null)
+    /// <param name="random">The game's random source, instead of <see cref="Random"/>'s scripted draws.</param>
+    public GameSceneHost(MemoryPrefsStore? prefs = null, string? sceneFile = null, RandomSource? random = null)
     {
         Prefs = prefs ?? new MemoryPrefsStore();
-        Host = new HeadlessHost(TestGame.Options with { Random = Random, Prefs = Prefs });
+        Host = new HeadlessHost(TestGame.Options with { Random = random ?? Random, Prefs = Prefs });
         if (sceneFile is null)
             Host.Load(1);
         else
@@ -34,12 +36,7 @@ public sealed class GameSceneHost : IDisposable
     public RandomPanel Quiz => Host.Get<RandomPanel>("quiz");
 
     /// <summary>The id of the button that answers question <paramref name="number"/> rightly or wrongly.</summary>
-    /// <remarks>The answers stand as the bank says: a scripted random source has no coin to deal their side.</remarks>
-    public static string Button(int number, bool correct) =>
-        Ids.Answer(number, Bank[number - 1].CorrectFirst == correct ? 1 : 2, Bank[number - 1].CorrectFirst);
-
-    /// <summary>The marks of a reaction of question <paramref name="number"/> that go with the answers as they stand.</summary>
-    public static string Marks(int number, string reaction) => Ids.Sides(reaction, Bank[number - 1].CorrectFirst);
+    public static string Button(int number, bool correct) => Ids.Answer(number, correct);
 
     public bool Shown(string id) => Host.Find(id).ActiveSelf;
 

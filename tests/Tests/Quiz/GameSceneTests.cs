@@ -68,13 +68,11 @@ public sealed class GameSceneTests
             Assert.Equal(question.Text, game.Text($"panel{n}.question"));
             Assert.Equal(question.Correct, game.Text(right + ".label"));
             Assert.Equal(question.Wrong, game.Text(wrong + ".label"));
-            foreach (var correctFirst in new[] { true, false })
-            {
-                Assert.Equal(["1", "Left", "Up"], Button(game, Ids.Answer(n, 1, correctFirst)).Keys);
-                Assert.Equal(["2", "Right", "Down"], Button(game, Ids.Answer(n, 2, correctFirst)).Keys);
-                Assert.Equal(correctFirst ? question.Correct : question.Wrong, game.Text(Ids.Answer(n, 1, correctFirst) + ".label"));
-                Assert.Equal(correctFirst ? question.Wrong : question.Correct, game.Text(Ids.Answer(n, 2, correctFirst) + ".label"));
-            }
+            // The card stands the bank's way round; its keys name the places, 1 the upper one.
+            var (upper, lower) = question.CorrectFirst ? (right, wrong) : (wrong, right);
+            Assert.Equal(["1", "Left", "Up"], Button(game, upper).Keys);
+            Assert.Equal(["2", "Right", "Down"], Button(game, lower).Keys);
+            Assert.True(game.Host.Find(upper).Rect.Y < game.Host.Find(lower).Rect.Y);
 
             // A wrong answer marks itself and the right one; a right answer marks itself and fades the other.
             foreach (var (reaction, picked, other, pickedText, otherText, why, verdict) in new[]
@@ -83,17 +81,18 @@ public sealed class GameSceneTests
                 ($"d{n}a", right, wrong, question.Correct, question.Wrong, question.WhyCorrect, "Правильно!"),
             })
             {
-                var marks = GameSceneHost.Marks(n, reaction);
-                Assert.Equal(game.Host.Find(picked).Rect, game.Host.Find(Ids.Picked(marks)).Rect);
-                Assert.Equal(game.Host.Find(other).Rect, game.Host.Find(Ids.Other(marks)).Rect);
-                Assert.Equal(pickedText, game.Text(Ids.Picked(marks) + ".text"));
-                Assert.Equal(otherText, game.Text(Ids.Other(marks) + ".text"));
+                Assert.Equal(game.Host.Find(picked).Rect, game.Host.Find(Ids.Picked(reaction)).Rect);
+                Assert.Equal(game.Host.Find(other).Rect, game.Host.Find(Ids.Other(reaction)).Rect);
+                Assert.Equal(game.Host.Find(picked).WideRect, game.Host.Find(Ids.Picked(reaction)).WideRect);
+                Assert.Equal(game.Host.Find(other).WideRect, game.Host.Find(Ids.Other(reaction)).WideRect);
+                Assert.Equal(pickedText, game.Text(Ids.Picked(reaction) + ".text"));
+                Assert.Equal(otherText, game.Text(Ids.Other(reaction) + ".text"));
                 Assert.Equal(why, game.Text(reaction + ".text"));
                 Assert.Equal(verdict, game.Text(reaction + ".title"));
             }
-            Assert.Equal("Ваш ответ\u00A0— неправильный", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}")) + ".tag"));
-            Assert.Equal("Правильный ответ", game.Text(Ids.Other(GameSceneHost.Marks(n, $"d{n}")) + ".tag"));
-            Assert.Equal("Ваш ответ\u00A0— правильный", game.Text(Ids.Picked(GameSceneHost.Marks(n, $"d{n}a")) + ".tag"));
+            Assert.Equal("Ваш ответ\u00A0— неправильный", game.Text(Ids.Picked($"d{n}") + ".tag"));
+            Assert.Equal("Правильный ответ", game.Text(Ids.Other($"d{n}") + ".tag"));
+            Assert.Equal("Ваш ответ\u00A0— правильный", game.Text(Ids.Picked($"d{n}a") + ".tag"));
         }
     }
 

@@ -29,8 +29,7 @@ public sealed class PlayThroughTests
 
         Assert.True(player.InView("gameOver"));
         Assert.False(player.InView("victory"));
-        var marks = GameSceneHost.Marks(last, $"d{last}");
-        foreach (var part in new[] { Ids.Picked(marks), Ids.Other(marks), $"d{last}.title", $"d{last}.text", $"panel{last}.question" })
+        foreach (var part in new[] { Ids.Picked($"d{last}"), Ids.Other($"d{last}"), $"d{last}.title", $"d{last}.text", $"panel{last}.question" })
             Assert.True(player.Readable(part), part);
         Assert.Equal(summary, player.Text("gameOver.banner.summary"));
         Assert.Equal(newRecord, player.InView("gameOver.banner.newRecord"));
@@ -223,7 +222,7 @@ public sealed class PlayThroughTests
             Assert.False(game.Shown($"d{n}a"), $"question {n}");
             Assert.Equal(2 - n, game.Quiz.Health);
             if (n < 80)
-                game.Click($"d{n}.next");
+                game.Click(Ids.Next);
         }
         game.Host.Frames(1);
         Assert.Equal("жизней : -78", game.Text("health"));

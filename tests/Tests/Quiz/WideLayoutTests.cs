@@ -30,10 +30,9 @@ public sealed class WideLayoutTests
         player.Answer(right);
 
         var reaction = right ? Ids.Right(n) : Ids.Wrong(n);
-        var marks = GameSceneHost.Marks(n, reaction);
         string[] parts =
         [
-            $"panel{n}.question", Ids.Picked(marks), Ids.Other(marks), reaction + ".why", reaction + ".next",
+            $"panel{n}.question", Ids.Picked(reaction), Ids.Other(reaction), reaction + ".why", Ids.Next,
             Ids.Status, Ids.Health, Ids.Score, Ids.Record, Ids.MenuAsk, Ids.ProgressCaption, Ids.StreakLabel,
         ];
         AssertApartAndReadable(player, parts);
@@ -61,8 +60,13 @@ public sealed class WideLayoutTests
         var panel = victory ? Ids.Victory : Ids.GameOver;
         Assert.True(player.InView(panel));
         var reaction = victory ? Ids.Right(n) : Ids.Wrong(n);
-        // Where the button to go on is laid out under the end panel: the dock covers it.
-        var wayOn = Place(player, reaction + ".next");
+        // Where the button to go on would be laid out under the end panel, which takes it away: a habit that presses
+        // there meets neither of the end's buttons.
+        var next = player.Game.Host.Find(Ids.Next);
+        Assert.False(next.ActiveSelf);
+        next.SetActive(true);
+        var wayOn = Place(player, Ids.Next);
+        next.SetActive(false);
         player.WaitTillReady();
 
         var scale = (wide, victory) switch
@@ -73,8 +77,7 @@ public sealed class WideLayoutTests
             _ => WideLayout.VictoryScale,
         };
         Assert.Equal(scale, player.Game.Host.Find(Ids.Questions).Node.LocalScale.X);
-        var marks = GameSceneHost.Marks(n, reaction);
-        string[] question = [$"panel{n}.question", Ids.Picked(marks), Ids.Other(marks), reaction + ".title", reaction + ".text"];
+        string[] question = [$"panel{n}.question", Ids.Picked(reaction), Ids.Other(reaction), reaction + ".title", reaction + ".text"];
         string[] result = [panel + ".banner.title", panel + ".banner.summary", panel + ".banner.streak", panel + ".banner.rank", panel + ".caption"];
         string[] buttons = [panel + ".again", panel + ".menu"];
         foreach (var id in question.Concat(result).Concat(buttons))
@@ -96,13 +99,11 @@ public sealed class WideLayoutTests
         host.World.Wide = true;
         host.Frames(1);
         var n = host.Get<PracticeRun>(PracticeScene.Run).Current;
-        var correctFirst = host.Find(Ids.Sides(n, true)).ActiveSelf;
-        Assert.True(host.Click(Ids.Answer(n, correctFirst ? 2 : 1, correctFirst)));
+        Assert.True(host.Click(Ids.Answer(n, right: false)));
         host.Frames(1);
 
-        var marks = Ids.Sides(Ids.Wrong(n), correctFirst);
         AssertApart(SceneLayout.Build(host.World.Roots), [
-            $"panel{n}.question", Ids.Picked(marks), Ids.Other(marks), Ids.Wrong(n) + ".why", Ids.Wrong(n) + ".next",
+            $"panel{n}.question", Ids.Picked(Ids.Wrong(n)), Ids.Other(Ids.Wrong(n)), Ids.Wrong(n) + ".why", Ids.Next,
             "practice.title", PracticeScene.Left, PracticeScene.Step, Ids.Menu, "practice.note",
         ]);
     }
