@@ -48,7 +48,9 @@ public static class PracticeScene
             ("Step", SceneObjectEntry.Ref(Step)),
             ("Empty", SceneObjectEntry.Ref(Empty)),
             ("Finished", SceneObjectEntry.Ref(Finished)),
+            ("Title", SceneObjectEntry.Ref(Finished + ".title")),
             ("Summary", SceneObjectEntry.Ref(Summary)),
+            ("NextLabel", SceneObjectEntry.Ref(Ids.Next + ".label")),
             ("EmptyLine", SceneObjectEntry.Ref(EmptyLine)),
         ];
         scene.Add(new SceneObjectEntry(Run).Component("PracticeRun", review ? [.. fields, ("Review", true)] : fields));

@@ -10,6 +10,7 @@ namespace Taiga.Progress;
 /// than it; one the same day leaves it on the list. With nothing to go over it says so and offers a game instead. It
 /// tells its run as the game's quiz does (what is written into the history follows that), counting only the first
 /// answer to the question in view; the pass that went through everything ends as finished, one left before as left.
+/// The last question's way on leads to the result, whose title and line read as it went.
 /// </summary>
 public sealed class PracticeRun : Component, IRunSource
 {
@@ -22,7 +23,10 @@ public sealed class PracticeRun : Component, IRunSource
     public TextLabel Step = null!;
     public SceneObject Empty = null!;
     public SceneObject Finished = null!;
+    public TextLabel Title = null!;
     public TextLabel Summary = null!;
+    /// <summary>The label of the way on, under whichever card is in view.</summary>
+    public TextLabel NextLabel = null!;
     /// <summary>The line of the card shown when there is nothing to go over.</summary>
     public TextLabel EmptyLine = null!;
     /// <summary>A review of what is due today instead of a pass over the mistakes.</summary>
@@ -38,15 +42,14 @@ public sealed class PracticeRun : Component, IRunSource
     protected internal override void Start()
     {
         var history = HistoryStore.Of(Services).History;
+        var records = history.Records(Keys);
         if (Review)
         {
             var today = Services.Calendar.Today;
-            var memories = history.Records(Keys).Select(r => r.Memory).ToArray();
-            order.AddRange(ReviewPlan.Due(memories, today, Services.Calendar, ReviewPlan.DailyLimit - history.ReviewedOn(today)));
+            order.AddRange(ReviewPlan.Due([.. records.Select(r => r.Memory)], today, Services.Calendar, ReviewPlan.DailyLimit - history.ReviewedOn(today)));
         }
         else
         {
-            var records = history.Records(Keys);
             for (var i = 0; i < records.Length; i++)
             {
                 if (records[i].Mistaken)
@@ -90,15 +93,22 @@ public sealed class PracticeRun : Component, IRunSource
         }
         at = order.Count;
         Finished.SetActive(true);
-        Summary.Text = Review
-            ? $"{ReviewTexts.Result(corrected, order.Count)} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}"
-            : SummaryOf(corrected, Cleared(), order.Count);
+        if (Review)
+        {
+            Title.Text = corrected == order.Count ? "Готово!" : "На сегодня всё";
+            Summary.Text = $"{ReviewTexts.Result(corrected, order.Count)} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
+        }
+        else
+        {
+            Title.Text = TitleOf(corrected, order.Count);
+            Summary.Text = SummaryOf(corrected, Cleared(), order.Count);
+        }
         Events.End(RunOutcome.Finished, corrected, 0);
     }
 
     public void Leave()
     {
-        if (answers > 0)
+        if (answers > 0 && at < order.Count)
             Events.End(RunOutcome.Left, corrected, 0);
         Services.App.LoadScene(0);
     }
@@ -109,11 +119,19 @@ public sealed class PracticeRun : Component, IRunSource
 
     private RunEvents Events => events ??= new RunEvents(Services.Log);
 
-    /// <summary>The pass's end: how many mistakes left the list, and why the ones answered right today did not.</summary>
+    public static string TitleOf(int corrected, int total) =>
+        corrected == total ? "Готово!" : corrected == 0 ? "Пока не вышло" : "Уже лучше";
+
+    /// <summary>
+    /// The pass's end: the mistakes fixed (those that left the list), and when some right answers did not take theirs
+    /// off it (a mistake of the same day), why.
+    /// </summary>
     public static string SummaryOf(int corrected, int cleared, int total) =>
-        cleared == total ? $"Исправлены все ошибки: {total} из {total}."
-        : cleared == corrected ? $"Исправлено ошибок: {cleared} из {total}. Остальные вернутся в следующий раз."
-        : $"Исправлено ошибок: {cleared} из {total}. Сегодняшние ошибки уходят из списка только после правильного ответа в другой день.";
+        cleared < corrected
+            ? $"Правильно: {corrected} из {total}, из списка ушло ошибок: {cleared}. Сегодняшние ошибки уходят из списка только после правильного ответа в другой день."
+        : corrected == total ? (total == 1 ? "Ошибка исправлена." : $"Исправлены все ошибки: {total} из {total}.")
+        : corrected == 0 ? (total == 1 ? "Ошибка не исправлена: этот вопрос вернётся в следующий раз." : $"Ни одна ошибка не исправлена: все {total} {RussianPlural.Of(total, "вопрос", "вопроса", "вопросов")} вернутся в следующий раз.")
+        : $"Исправлено ошибок: {corrected} из {total}. Остальные вернутся в следующий раз.";
 
     private const string ReviewDone = "На сегодня всё повторено.";
 
@@ -134,6 +152,8 @@ public sealed class PracticeRun : Component, IRunSource
         Hits[question].SetActive(false);
         Misses[question].SetActive(false);
         Step.Text = $"Вопрос {index + 1} из {order.Count}";
+        var onward = index + 1 < order.Count ? "Следующий вопрос" : "К итогам";
+        NextLabel.Text = onward;
         Left.Text = Review ? LeftToReview(order.Count - index) : LeftOf(order.Count - corrected);
         Events.Show(question + 1, 0);
     }

@@ -137,8 +137,6 @@ public sealed class ProgressView : Component
     {
         var mastered = new float[Topics.Length];
         var learnedShare = new float[Topics.Length];
-        var weakest = -1;
-        var weakestShare = 0f;
         for (var t = 0; t < Topics.Length; t++)
         {
             if (all[t] > 0)
@@ -147,20 +145,50 @@ public sealed class ProgressView : Component
                 learnedShare[t] = (float)learned[t] / all[t];
             }
             TopicShares[t].Text = $"{learned[t] + known[t]} из {all[t]}";
-            if (answers[t] == 0)
-                continue;
-            var share = (float)right[t] / answers[t];
-            if (weakest < 0 || share < weakestShare)
-            {
-                weakest = t;
-                weakestShare = share;
-            }
         }
+        var weakest = WeakestTopic(right, answers);
         TopicChart.Show(mastered, weakest);
         TopicLearned.Show(learnedShare, -1);
-        Weakest.Text = weakest < 0
-            ? ""
-            : $"Слабее всего: «{Topics[weakest]}»\u00A0— {Shares.Percent(right[weakest], answers[weakest])} правильных";
+        Weakest.Text = weakest >= 0
+            ? $"Слабее всего: «{Topics[weakest]}»\u00A0— {Shares.Percent(right[weakest], answers[weakest])} правильных"
+            : !AllRight(right, answers) ? ""
+            : Array.IndexOf(answers, 0) < 0 ? "Все темы на 100\u00A0%" : "Ошибок пока нет";
+    }
+
+    /// <summary>
+    /// The topic whose share of right answers is below every other answered topic's and below all right; -1 when
+    /// fewer than two topics have answers, or when nothing separates the lowest (a tie, or every one all right).
+    /// </summary>
+    public static int WeakestTopic(int[] right, int[] answers)
+    {
+        ArgumentNullException.ThrowIfNull(right);
+        ArgumentNullException.ThrowIfNull(answers);
+        var (weakest, answered, tied) = (-1, 0, false);
+        for (var t = 0; t < answers.Length; t++)
+        {
+            if (answers[t] == 0)
+                continue;
+            answered++;
+            // Compared as fractions, so shares that round alike are still told apart and equal ones are not.
+            var order = weakest < 0 ? -1 : ((long)right[t] * answers[weakest]).CompareTo((long)right[weakest] * answers[t]);
+            if (order < 0)
+                (weakest, tied) = (t, false);
+            else if (order == 0)
+                tied = true;
+        }
+        return answered < 2 || tied || right[weakest] == answers[weakest] ? -1 : weakest;
+    }
+
+    private static bool AllRight(int[] right, int[] answers)
+    {
+        var any = false;
+        for (var t = 0; t < answers.Length; t++)
+        {
+            if (right[t] != answers[t])
+                return false;
+            any |= answers[t] > 0;
+        }
+        return any;
     }
 
     private void ShowDays(AnswerHistory history, DateOnly today)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Taiga.Engine.Testing;
 using Taiga.Menu;
 using Taiga.Platform;
@@ -24,30 +23,30 @@ public sealed class SoundToggleTests
     private static string? PictureOf(HeadlessHost host, string id) => host.Find(id).GetElement<ImageView>()!.Picture?.Name;
 
     [Fact]
-    public void The_fields_come_in_their_declared_order_and_only_the_pictures_are_set_by_the_scene()
+    public void A_scene_sets_only_the_two_pictures_and_binds_the_switch_and_the_state()
     {
-        var fields = typeof(AudioButtons).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken)
-            .Select(f => (f.Name, f.FieldType, f.IsPublic));
-        Assert.Equal([("enableSprite", typeof(Picture), true), ("disableSprite", typeof(Picture), true), ("audioEnabled", typeof(bool), false), ("image", typeof(ImageView), false)], fields);
-        Assert.NotNull(typeof(AudioButtons).GetMethod("SetAudio", BindingFlags.NonPublic | BindingFlags.Instance, [typeof(bool)]));
+        var type = TestGame.Catalog.Find(nameof(AudioButtons))!;
+        Assert.Equal([("enableSprite", typeof(Picture)), ("disableSprite", typeof(Picture))], type.Fields.Select(f => (f.Name, f.Type)));
+        Assert.Equal([("AudioEnabled", typeof(bool)), ("SwitchAudio", null)], type.Operations.Where(o => o.Bind is not null).Select(o => (o.Name, o.Parameter)));
     }
 
     [Theory]
+    // the volume before the scene; presses; the volume, picture and state after
+    [InlineData(1f, 0, 1f, "speaker-scene", true)]
     [InlineData(1f, 1, 0f, "speaker-crossed", false)]
-    [InlineData(0f, 1, 0f, "speaker-crossed", false)]
     [InlineData(0.3f, 1, 0f, "speaker-crossed", false)]
     [InlineData(0.3f, 2, 1f, "speaker", true)]
-    [InlineData(0f, 3, 0f, "speaker-crossed", false)]
-    public void A_new_toggle_is_on_whatever_the_volume_so_its_first_press_switches_the_sound_off(float before, int presses, float volume, string picture, bool enabled)
+    [InlineData(0f, 0, 0f, "speaker-crossed", false)]
+    [InlineData(0f, 1, 1f, "speaker", true)]
+    [InlineData(0f, 2, 0f, "speaker-crossed", false)]
+    public void A_new_toggle_starts_as_the_sound_is_so_its_picture_and_first_press_agree_with_what_is_heard(float before, int presses, float volume, string picture, bool enabled)
     {
         using var host = Open();
         host.Audio.Volume = before;
         host.Frames(1);
         var toggle = host.Get<AudioButtons>("sound");
-        Assert.True(toggle.AudioEnabled);
+        Assert.Equal(before > 0f, toggle.AudioEnabled);
         Assert.Equal(before, host.Audio.Volume);
-        Assert.Equal("speaker-scene", PictureOf(host, "sound"));
 
         for (var i = 0; i < presses; i++)
             Assert.True(host.Click("sound"));
@@ -79,7 +78,7 @@ public sealed class SoundToggleTests
     }
 
     [Fact]
-    public void The_toggle_of_a_newly_loaded_scene_starts_as_on_while_the_sound_stays_off()
+    public void The_toggle_of_a_scene_loaded_after_the_sound_was_switched_off_shows_it_off_and_its_press_switches_it_on()
     {
         using var host = Open();
         host.Frames(1);
@@ -88,13 +87,13 @@ public sealed class SoundToggleTests
 
         host.LoadFile(Scene);
         host.Frames(1);
-        Assert.True(host.Get<AudioButtons>("sound").AudioEnabled);
-        Assert.Equal(0f, host.Audio.Volume);
-        Assert.Equal("speaker-scene", PictureOf(host, "sound"));
-
-        host.Click("sound");
+        Assert.False(host.Get<AudioButtons>("sound").AudioEnabled);
         Assert.Equal(0f, host.Audio.Volume);
         Assert.Equal("speaker-crossed", PictureOf(host, "sound"));
+
+        host.Click("sound");
+        Assert.Equal(1f, host.Audio.Volume);
+        Assert.Equal("speaker", PictureOf(host, "sound"));
     }
 
     [Theory]
