@@ -9,12 +9,19 @@ namespace Taiga.Benchmarks;
 /// </summary>
 public static partial class ChildRun
 {
-    /// <summary>Wall time from spawn to exit, the child's peak resident set in KiB, and its exit status.</summary>
-    public static (TimeSpan Wall, long PeakKiB, int Status) Run(string program, IReadOnlyList<string> arguments)
+    /// <summary>
+    /// Wall time from spawn to exit, the child's peak resident set in KiB, its exit status, and the moment it was
+    /// spawned on the monotonic clock (<see cref="Stopwatch.GetTimestamp"/>, in nanoseconds on Linux). The child gets
+    /// this process's environment with <paramref name="environment"/>'s variables set over it.
+    /// </summary>
+    public static (TimeSpan Wall, long PeakKiB, int Status, long SpawnedAt) Run(string program, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(arguments);
         var argv = Strings([program, .. arguments]);
-        var envp = Strings([.. Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>().Select(e => $"{e.Key}={e.Value}")]);
+        var variables = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>().ToDictionary(e => (string)e.Key, e => (string?)e.Value ?? "");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            variables[name] = value;
+        var envp = Strings([.. variables.Select(e => $"{e.Key}={e.Value}")]);
         // posix_spawn_file_actions_t is opaque; 256 bytes is more than any libc uses for it.
         var actions = Marshal.AllocHGlobal(256);
         try
@@ -22,6 +29,7 @@ public static partial class ChildRun
             Check(posix_spawn_file_actions_init(actions), "posix_spawn_file_actions_init");
             Check(posix_spawn_file_actions_addopen(actions, 1, "/dev/null", 1, 0), "posix_spawn_file_actions_addopen");
             Check(posix_spawn_file_actions_addopen(actions, 2, "/dev/null", 1, 0), "posix_spawn_file_actions_addopen");
+            var spawnedAt = Stopwatch.GetTimestamp();
             var clock = Stopwatch.StartNew();
             Check(posix_spawnp(out var pid, program, actions, IntPtr.Zero, argv.Array, envp.Array), $"posix_spawnp {program}");
             int status;
@@ -32,7 +40,7 @@ public static partial class ChildRun
                     throw new InvalidOperationException($"wait4 failed: {Marshal.GetLastPInvokeError()}");
             }
             clock.Stop();
-            return (clock.Elapsed, usage.MaxRss, status);
+            return (clock.Elapsed, usage.MaxRss, status, spawnedAt);
         }
         finally
         {

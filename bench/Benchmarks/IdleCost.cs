@@ -9,8 +9,8 @@ namespace Taiga.Benchmarks;
 /// from the kernel (user and system time of all its threads); then it is asked to quit (SIGTERM) and its own
 /// --frame-stats tell how many frames it drew past its warm-up. No status file is written: that would cost more
 /// than the game at rest. Given another build of the game (`idle PATH/Taiga.dll`), it measures that one too, side by side.
-/// The music plays only where there is a sound device: a sound server with a null sink does (pulseaudio
-/// --load=module-null-sink), Xvfb's software GL draws.
+/// It runs on an Xvfb of its own, with the music playing into a PulseAudio server of its own with a null sink (where
+/// pulseaudio is installed); Xvfb's software GL draws.
 /// </summary>
 public static class IdleCost
 {
@@ -24,11 +24,15 @@ public static class IdleCost
     public static int Run(IReadOnlyList<string> others)
     {
         ArgumentNullException.ThrowIfNull(others);
-        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
-        {
-            Console.Error.WriteLine("idle needs an X server: e.g. `Xvfb :27 -screen 0 1280x1024x24 &` and DISPLAY=:27");
-            return 2;
-        }
+        using var display = PrivateDisplay.Start(1920, 1080);
+        if (display is null)
+            return 1;
+        using var sound = NullSoundServer.Start();
+        if (sound is null)
+            Console.Error.WriteLine("without a sound server the music does not play: the figures leave its feeding out");
+        var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        if (sound is not null)
+            environment["PULSE_SERVER"] = sound.Address;
         var root = StartupRace.FindRoot();
         var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
         var games = new List<(string Name, string Path)> { ("this build", Path.Combine(root, "src", "Desktop", "bin", configuration, "net10.0", "Taiga.dll")) };
@@ -44,17 +48,19 @@ public static class IdleCost
         foreach (var (name, game) in games)
         {
             foreach (var (scenario, arguments) in scenarios)
-                Console.WriteLine(Measure(name, game, scenario, arguments));
+                Console.WriteLine(Measure(name, game, scenario, arguments, environment));
         }
         return 0;
     }
 
-    private static string Measure(string name, string game, string scenario, string[] arguments)
+    private static string Measure(string name, string game, string scenario, string[] arguments, Dictionary<string, string> environment)
     {
         var data = Directory.CreateTempSubdirectory("taiga-idle-");
         try
         {
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var (variable, value) in environment)
+                start.Environment[variable] = value;
             foreach (var argument in (string[])[game, "--data-dir", data.FullName, "--size", "540x960", "--frame-stats", .. arguments])
                 start.ArgumentList.Add(argument);
             using var process = Process.Start(start)!;

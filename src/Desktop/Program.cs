@@ -1,7 +1,9 @@
 using Taiga.App;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Desktop.Window;
 using Taiga.Engine.Services;
 
+StartupPhases.Mark("main");
 var (options, error) = GameOptions.Parse(args);
 if (options is null || options.Help || options.Version)
 {

@@ -1,12 +1,15 @@
 using Raylib_cs;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Engine.Text;
 
 namespace Taiga.Desktop.Assets;
 
 /// <summary>
-/// The game's font rasterised at one pixel size on the processor only (its glyphs and their atlas image), then handed
-/// to the GL as a texture by <see cref="ToFont"/>, which passes the glyphs on to the font it makes; one never made a
-/// font gives its memory back in <see cref="Dispose"/>.
+/// The game's font rasterised at one pixel size on the processor only (its glyphs and their atlas image), on any
+/// thread (Raylib's rasteriser touches no GL and no shared state), then handed to the GL as a texture by
+/// <see cref="ToFont"/> on the thread that draws, which passes the glyphs on to the font it makes; one never made a
+/// font gives its memory back in <see cref="Dispose"/>. Once the atlas is made, each glyph's own image is let go (the
+/// drawing reads the atlas only), and where the GL can draw it so the atlas keeps one channel, the alpha.
 /// </summary>
 internal sealed unsafe class PreparedFont : IDisposable
 {
@@ -58,14 +61,38 @@ internal sealed unsafe class PreparedFont : IDisposable
             return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (AlphaTexture.Supported && !PlainDrawing.On)
+            atlas = AlphaOnly(atlas);
         return new PreparedFont(pixels, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>True when the atlas holds its alpha only (see <see cref="AlphaTexture"/>).</summary>
+    public bool OneChannel => Atlas.Format == PixelFormat.UncompressedGrayscale;
+
+    // Raylib's atlas is grey (always white) and alpha, two bytes a pixel: the alpha alone is kept.
+    private static Image AlphaOnly(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null)
+            return atlas;
+        var count = atlas.Width * atlas.Height;
+        var alpha = (byte*)Raylib.MemAlloc((uint)count);
+        var source = (byte*)atlas.Data;
+        for (var i = 0; i < count; i++)
+            alpha[i] = source[2 * i + 1];
+        Raylib.MemFree(atlas.Data);
+        return atlas with { Data = alpha, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>The font, its atlas made a texture; call on the thread that draws. The atlas image is let go.</summary>
     public Font ToFont()
     {
         ObjectDisposedException.ThrowIf(Glyphs == null, this);
-        var texture = Raylib.LoadTextureFromImage(Atlas);
+        var texture = OneChannel ? AlphaTexture.Load(Atlas) : Raylib.LoadTextureFromImage(Atlas);
         Raylib.UnloadImage(Atlas);
         var font = new Font
         {

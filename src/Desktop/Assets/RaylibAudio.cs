@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Engine;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Sound;
@@ -31,6 +32,8 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
     private Log? log;
     private float volume = 1f;
     private bool ready;
+    private Thread? fading;
+    private double fedAt = double.NegativeInfinity;
 
     public override float Volume
     {
@@ -101,9 +104,38 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts the music's fade to silence on a thread of its own and returns at once: the game leaves meanwhile, and
+    /// <see cref="Dispose"/> waits for what is left of it. The stream's buffer holds far longer than the fade, so it
+    /// needs no feeding; only the device's volume changes, which may be set from any thread.
+    /// </summary>
+    public void BeginFadeOut()
+    {
+        if (!ready || streams.Count == 0 || volume == 0f || fading is not null)
+            return;
+        var from = volume;
+        fading = new Thread(() =>
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < FadeSeconds)
+            {
+                Raylib.SetMasterVolume(from * (float)(1.0 - clock.Elapsed.TotalSeconds / FadeSeconds));
+                Thread.Sleep(2);
+            }
+            Raylib.SetMasterVolume(0f);
+        })
+        { IsBackground = true, Name = "music fade" };
+        fading.Start();
+    }
+
+    /// <summary>How long the music fades out over when the game leaves: closing the device mid-wave would click.</summary>
+    public const double FadeSeconds = 0.04;
+
     public void Dispose()
     {
-        FadeOut();
+        StartupPhases.Mark("fade");
+        BeginFadeOut();
+        fading?.Join();
         foreach (var music in streams.Values)
             Raylib.UnloadMusicStream(music);
         streams.Clear();
@@ -118,24 +150,11 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
             Raylib.UnloadSound(voices[0]);
         }
         sounds.Clear();
+        StartupPhases.Mark("audio-close");
         if (ready)
             Raylib.CloseAudioDevice();
+        StartupPhases.Mark("audio-closed");
         ready = false;
-    }
-
-    /// <summary>Closing the device stops the music mid-wave, which clicks: it is faded out first, over 80 ms.</summary>
-    private void FadeOut()
-    {
-        if (!ready || streams.Count == 0 || volume == 0f)
-            return;
-        const int steps = 10;
-        for (var step = 1; step <= steps; step++)
-        {
-            Raylib.SetMasterVolume(volume * (steps - step) / steps);
-            foreach (var music in streams.Values)
-                Raylib.UpdateMusicStream(music);
-            Thread.Sleep(8);
-        }
     }
 
     private void PlayMusic(Voice voice)
@@ -154,10 +173,29 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
             music.Looping = true;
             Raylib.SetMusicVolume(music, voice.Gain);
             Raylib.PlayMusicStream(music);
+            Raylib.UpdateMusicStream(music);
             streams[clip] = music;
         }
         Raylib.SetMusicVolume(music, voice.Gain);
-        Raylib.UpdateMusicStream(music);
+    }
+
+    /// <summary>
+    /// How often the music streams are fed: their buffers hold 0.37 s a half, so twenty times a second keeps them
+    /// full with room to spare, whatever the frames do.
+    /// </summary>
+    public const double FeedSeconds = 0.05;
+
+    /// <summary>When the music next wants feeding, on the caller's clock; never while none plays.</summary>
+    public double FeedDue => streams.Count == 0 ? double.PositiveInfinity : fedAt + FeedSeconds;
+
+    /// <summary>Feeds the music streams when they are due (<see cref="FeedSeconds"/>); call as often as convenient, with the time now.</summary>
+    public void Feed(double now)
+    {
+        if (streams.Count == 0 || now < FeedDue)
+            return;
+        fedAt = now;
+        foreach (var music in streams.Values)
+            Raylib.UpdateMusicStream(music);
     }
 
     private void PlayCue(Voice voice)

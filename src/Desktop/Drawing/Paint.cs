@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
 using Taiga.Platform;
 
@@ -26,6 +27,13 @@ internal static class Paint
         var segments = Math.Clamp((int)(radius / 2f), 6, 24);
         Raylib.DrawRectangleRounded(ToRectangle(screen), roundness, segments, color);
     }
+
+    /// <summary>A box with rounded corners in design pixels, the radius in design pixels.</summary>
+    public static void DesignBox(RectF rect, float radius, Rgba colour, Letterbox box) =>
+        RoundedBox(box.ToScreen(rect), radius * box.Scale, ToColor(colour));
+
+    /// <summary>The colour as drawn by an object this opaque.</summary>
+    public static Rgba Faded(Rgba colour, float alpha) => alpha >= 1f ? colour : colour with { A = colour.A * alpha };
 
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

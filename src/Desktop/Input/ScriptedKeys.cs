@@ -12,6 +12,9 @@ internal sealed class ScriptedKeys(IReadOnlyList<(string Key, long Frame)> press
     // Refilled for a frame with presses due, so a script does not add to what a frame allocates.
     private readonly List<string> pressed = [];
 
+    /// <summary>The frame of the last press: until it, the script is running.</summary>
+    public long LastFrame { get; } = presses.Count == 0 ? 0 : presses.Max(p => p.Frame);
+
     /// <summary>The presses of a list like "Space@5,1@40", or an error naming the entry that is wrong.</summary>
     public static (IReadOnlyList<(string Key, long Frame)>? Presses, string? Error) Parse(string text)
     {

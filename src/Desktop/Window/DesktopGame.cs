@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Raylib_cs;
 using Taiga.App;
 using Taiga.Desktop.Assets;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Desktop.Drawing;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
@@ -23,6 +25,7 @@ internal static class DesktopGame
         ArgumentNullException.ThrowIfNull(options);
         if (!GameWindow.DisplayAnswers(log, out var screen))
             return 1;
+        StartupPhases.Mark("probe");
         // The place the window had when the game last ended, unless the command line gives a size.
         var kept = options.SizeGiven ? null : WindowPlace.Load(dataPath, log);
         var plan = GameWindow.Plan(options, kept, screen is var (screenWidth, screenHeight) ? (0, 0, screenWidth, screenHeight) : null);
@@ -40,12 +43,19 @@ internal static class DesktopGame
         var loopBox = new StrongBox<FrameLoop?>();
         var preparing = Task.Run(() => Prepare(options, dataPath, log, prefs, writer, audio, pointer, clock, url => Volatile.Read(ref loopBox.Value)?.LinkFailed(url), fontPath, plan, screen));
         using var window = GameWindow.Open(options, kept, plan, dataPath, TaigaGame.WindowTitle, log);
+        StartupPhases.Mark("placed");
         var prepared = preparing.GetAwaiter().GetResult();
+        StartupPhases.Mark("prepared");
         using var world = prepared.World;
         using var sound = audio;
         if (window is null)
+        {
+            prepared.Release();
             return 1;
-        using var fonts = new FontBook(fontPath, log, prepared.Font, prepared.FirstSizes);
+        }
+        using var fonts = new FontBook(fontPath, log, prepared.Font, prepared.FirstSizes, prepared.Rasterised);
+        StartupPhases.Mark("fonts");
+        using var textures = new TextureCache(Path.Combine(assets, "pictures"), log, prepared.Pictures);
         if (prepared.Scene is null)
         {
             FailureScreen.Show(window, fonts, prepared.Failure ?? "", options.Frames, options.Screenshot, log, stop);
@@ -53,8 +63,9 @@ internal static class DesktopGame
         }
         world.Enter(prepared.Scene);
         window.SetIcon(Path.Combine(assets, "pictures", "icon.png"), log);
+        StartupPhases.Mark("entered");
         audio.Open(log);
-        using var textures = new TextureCache(Path.Combine(assets, "pictures"), log);
+        StartupPhases.Mark("audio");
         var status = options.StatusFile is { } file ? new StatusFile(file) : null;
         var stats = options.FrameStats ? new FrameStats(FrameStatsWarmUp) : null;
         var loop = new FrameLoop(world, window, audio, new SceneRenderer(fonts, textures), pointer, clock, dataPath, stop)
@@ -73,6 +84,7 @@ internal static class DesktopGame
         };
         Volatile.Write(ref loopBox.Value, loop);
         var ran = loop.Run(options.Frames, options.Screenshot);
+        StartupPhases.Mark("loop-end");
         if (world.Unusable is { } line)
         {
             FailureScreen.Show(window, fonts, line, options.Frames is null ? null : FailureFrames, null, log, stop);
@@ -80,6 +92,11 @@ internal static class DesktopGame
         }
         if (stats is not null)
             Console.WriteLine(stats.Summary());
+        // Leaving: the window goes at once and the music fades meanwhile; the GL's resources go with the window's
+        // context, and the preferences and the history are written as the world and the store are let go.
+        window.Hide();
+        audio.BeginFadeOut();
+        window.Dispose();
         return ran ? 0 : 1;
     }
 
@@ -111,16 +128,33 @@ internal static class DesktopGame
         });
         var scene = Startup.PrepareFirstScene(world, options, out var failure);
         int[] sizes = [];
+        var rasterised = new List<PreparedFont>();
+        var pictures = new Dictionary<string, (Image, int)>();
         if (scene is not null)
         {
             // A throwaway layout of the scene and an idle frame's routing: the first frame then finds this code compiled.
-            var box = FirstBox(plan, screen, scene.HasWide);
+            var (box, width, height) = FirstBox(plan, screen, scene.HasWide);
             world.Wide = box.Wide;
             var layout = SceneLayout.Build(scene.Roots);
             new InputRouter().Route(InputFrame.Idle(float.NegativeInfinity, float.NegativeInfinity), layout);
             sizes = FirstFrameSizes(layout, box);
+            // The glyphs and pictures of the first frame, made on the processor here: the main thread only hands them to the GL.
+            if (font is { } known && !PlainDrawing.On)
+            {
+                foreach (var pixels in sizes)
+                {
+                    if (PreparedFont.Rasterise(known.Item2, pixels, FontBook.Characters) is { } prepared)
+                        rasterised.Add(prepared);
+                }
+            }
+            foreach (var (name, (drawnWidth, drawnHeight)) in PlainDrawing.On ? [] : FirstFramePictures(layout, box, width, height))
+            {
+                if (TextureCache.Decode(TextureCache.FileOf(Path.Combine(GameSetup.AssetsPath, "pictures"), name), drawnWidth, drawnHeight) is { } image)
+                    pictures[name] = image;
+            }
         }
-        return new Prepared(world, scene, failure, font, sizes);
+        StartupPhases.Mark("worker");
+        return new Prepared(world, scene, failure, font, sizes, rasterised, pictures);
     }
 
     /// <summary>
@@ -140,9 +174,37 @@ internal static class DesktopGame
         return [.. sizes];
     }
 
-    /// <summary>The letterbox of the window the game will open, as far as it can be known before it opens.</summary>
-    private static Letterbox FirstBox(WindowPlace plan, (int Width, int Height)? screen, bool canBeWide) =>
-        plan.Fullscreen && screen is var (width, height) ? Letterbox.Fit(width, height, canBeWide) : Letterbox.Fit(plan.Width, plan.Height, canBeWide);
+    /// <summary>The pictures the first frame will draw, by name, with the largest size each is drawn at: those of objects that show in the window.</summary>
+    private static Dictionary<string, (float Width, float Height)> FirstFramePictures(SceneLayout layout, Letterbox box, float width, float height)
+    {
+        var pictures = new Dictionary<string, (float Width, float Height)>(StringComparer.Ordinal);
+        foreach (var item in layout.Items)
+        {
+            if (item.Image?.Picture is not { } picture || !OnScreen.Shows(item, box, width, height))
+                continue;
+            var drawn = box.ToScreen(item.DrawRect);
+            var (w, h) = pictures.GetValueOrDefault(picture.Name);
+            pictures[picture.Name] = (Math.Max(w, drawn.Width), Math.Max(h, drawn.Height));
+        }
+        return pictures;
+    }
 
-    private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes);
+    /// <summary>The letterbox and size of the window the game will open, as far as they can be known before it opens.</summary>
+    private static (Letterbox Box, int Width, int Height) FirstBox(WindowPlace plan, (int Width, int Height)? screen, bool canBeWide) =>
+        plan.Fullscreen && screen is var (width, height)
+            ? (Letterbox.Fit(width, height, canBeWide), width, height)
+            : (Letterbox.Fit(plan.Width, plan.Height, canBeWide), plan.Width, plan.Height);
+
+    private sealed record Prepared(World World, PreparedScene? Scene, string? Failure, (GlyphMetrics Metrics, byte[] Bytes)? Font, int[] FirstSizes,
+        List<PreparedFont> Rasterised, Dictionary<string, (Image Image, int Dropped)> Pictures)
+    {
+        /// <summary>Gives back what was made for a window that did not open.</summary>
+        public void Release()
+        {
+            foreach (var font in Rasterised)
+                font.Dispose();
+            foreach (var (image, _) in Pictures.Values)
+                Raylib.UnloadImage(image);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taiga.Desktop.Diagnostics;
 using Taiga.Platform;
 
 namespace Taiga.Desktop.Window;
@@ -19,6 +20,10 @@ internal sealed class GameWindow : IDisposable
     private bool fullscreen;
     // Where the window was before it filled the screen: what is kept for the next start.
     private WindowPlace? windowed;
+    // What window.json held at the start (null: nothing), and where the window was as the game left.
+    private WindowPlace? stored;
+    private WindowPlace? leaving;
+    private bool closed;
 
     private GameWindow(string dataPath, Log log)
     {
@@ -97,6 +102,7 @@ internal sealed class GameWindow : IDisposable
         // drawn for the old size.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(plan.Width, plan.Height, title);
+        StartupPhases.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             log.Error("the game window cannot be opened (is there a display?); run with --headless to play without one");
@@ -115,7 +121,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        var window = new GameWindow(dataPath, log);
+        var window = new GameWindow(dataPath, log) { stored = kept };
         // What the window system did with it reaches the drawing with the window's events: taken now, the first frame
         // is drawn at it.
         window.Poll();
@@ -225,12 +231,37 @@ internal sealed class GameWindow : IDisposable
         return saved;
     }
 
+    /// <summary>
+    /// Takes the window off the screen at once as the game leaves (what is left to do takes place unseen), noting where
+    /// it was first; the window stays, closed by <see cref="Dispose"/>.
+    /// </summary>
+    public void Hide()
+    {
+        if (closed)
+            return;
+        leaving ??= Kept();
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        StartupPhases.Mark("hidden");
+    }
+
+    /// <summary>
+    /// Keeps where the window is for the next start (unless window.json says so already) and closes it; every
+    /// texture and buffer goes with its GL context, none is let go one by one before.
+    /// </summary>
     public void Dispose()
     {
-        var place = fullscreen && windowed is { } before ? before with { Fullscreen = true } : Here();
-        place.Save(dataPath, log);
+        if (closed)
+            return;
+        closed = true;
+        var place = leaving ?? Kept();
+        if (place != stored)
+            place.Save(dataPath, log);
+        StartupPhases.Mark("window-close");
         Raylib.CloseWindow();
+        StartupPhases.Mark("window-closed");
     }
+
+    private WindowPlace Kept() => fullscreen && windowed is { } before ? before with { Fullscreen = true } : Here();
 
     private static WindowPlace Here()
     {

@@ -80,7 +80,7 @@ public sealed class SceneTextFitTests
     }
 
     [Fact]
-    public void The_font_has_a_glyph_for_every_character_the_scenes_and_the_questions_use()
+    public void The_font_has_a_glyph_for_every_character_the_scenes_and_the_questions_use_and_every_size_holds_it_from_the_start()
     {
         var used = new Dictionary<int, string>();
         foreach (var file in Directory.GetFiles(Scenes, "*.json").Append(Path.Combine(AppContext.BaseDirectory, "assets", "questions.json")))
@@ -94,7 +94,8 @@ public sealed class SceneTextFitTests
         var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", TaigaGame.FontFile));
         var found = TrueTypeAdvances.Read(font, used.Keys);
 
-        var missing = used.Where(u => !found.ContainsKey(u.Key) || !FontCharacters.All.Contains(u.Key))
+        // A size is rasterised for the written characters only; one it lacks would be drawn wrong in the first frame.
+        var missing = used.Where(u => !found.ContainsKey(u.Key) || !FontCharacters.Written.Contains(u.Key) || !FontCharacters.All.Contains(u.Key))
             .Select(u => $"U+{u.Key:X4} '{char.ConvertFromUtf32(u.Key)}' in {u.Value}");
         Assert.Empty(missing);
     }
