@@ -41,9 +41,6 @@ public sealed class RaylibAudio : AudioOutput, IDisposable
         set => volume = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>True when a sound device is open.</summary>
-    public bool IsReady => ready;
-
     public void Open(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);

@@ -99,9 +99,6 @@ internal static class HitTest
         return found;
     }
 
-    /// <summary>The innermost strip at the point, or null.</summary>
-    public static StripArea? StripAt(SceneLayout layout, float x, float y) => StripsAt(layout, x, y) is [var first, ..] ? first : null;
-
     /// <summary>The scrollable strip of that axis with the largest view, the one the keyboard pages; null when there is none.</summary>
     public static StripArea? LargestStrip(SceneLayout layout, bool horizontal)
     {

@@ -34,17 +34,6 @@ internal sealed class SceneLayout
             Add(roots[i], LayoutFrame.Identity, null, -1, null);
     }
 
-    /// <summary>The item drawn for this object this frame, or null when it is not in view.</summary>
-    public LayoutItem? ItemOf(Entity entity)
-    {
-        foreach (var item in items)
-        {
-            if (item.Entity == entity)
-                return item;
-        }
-        return null;
-    }
-
     /// <summary>
     /// The length of a strip's content along its axis: from its start to the far edge of the last child, with the
     /// margin before the first child repeated after the last, so that a centred first child and a centred last

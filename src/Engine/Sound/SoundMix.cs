@@ -40,9 +40,6 @@ public sealed class SoundMix
     /// <summary>The voices playing now, music first in the order it started, then the cues.</summary>
     public IReadOnlyList<Voice> Voices => voices;
 
-    /// <summary>The music's dip now, in dB (0 to <see cref="Duck"/>).</summary>
-    public double Ducking => duck;
-
     /// <summary>Follows the clips to game time <paramref name="now"/>, under the global volume; call once a frame.</summary>
     public void Follow(IReadOnlyList<ClipElement> clips, double now, float volume)
     {

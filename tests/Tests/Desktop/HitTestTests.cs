@@ -79,7 +79,7 @@ public sealed class HitTestTests
     {
         using var scene = new DesktopScene(Scene);
 
-        Assert.Equal(reached, HitTest.StripAt(scene.Layout(), x, y) is not null);
+        Assert.Equal(reached, HitTest.StripsAt(scene.Layout(), x, y).Count > 0);
     }
 
     // What may lie over the centre of a button "go" ([40, 100, 640, 100], its centre at 360, 150).

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Taiga.Engine.Testing;
 using Taiga.Menu;
 using Taiga.Platform;
@@ -9,7 +8,8 @@ namespace Taiga.Tests.Menu;
 /// <summary>
 /// A carousel fixture of <c>fixtures/menu/scenes/carousel{N}.json</c>: N pages "page0"… under "strip" (which carries
 /// the <see cref="swipe"/>), indicators "dot0"… under "dots", page buttons "btn0"… under "buttons", the scrollbar
-/// "bar" and a button "outside" away from the strip. The carousel's private state is read for the asserts.
+/// "bar" and a button "outside" away from the strip. What the carousel does is read from the scene: the scrollbar,
+/// the pages' and indicators' scales and tints, and the page buttons' names.
 /// </summary>
 public sealed class CarouselScene : IDisposable
 {
@@ -37,18 +37,6 @@ public sealed class CarouselScene : IDisposable
         get => Bar.Value;
         set => Bar.Value = value;
     }
-
-    public float ScrollPos => Read<float>("scroll_pos");
-
-    public float[]? Positions => Read<float[]?>("pos");
-
-    public bool Gliding => Read<bool>("runIt");
-
-    public float GlideTime => Read<float>("time");
-
-    public int Target => Read<int>("btnNumber");
-
-    public ButtonControl? GlideButton => Read<ButtonControl?>("takeTheBtn");
 
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
@@ -80,8 +68,26 @@ public sealed class CarouselScene : IDisposable
         Host.Frames(count);
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>
+    /// Runs a frame and says which page button a glide moved the strip for in it, or null when no glide ran: a glide
+    /// names its button "." every frame it runs, so a button left so by an earlier frame is renamed first.
+    /// </summary>
+    public int? Glides(float seconds = 1f / 60f)
+    {
+        var row = Host.Find("buttons").Node;
+        for (var i = 0; i < row.ChildCount; i++)
+        {
+            if (row.GetChild(i).Name == ".")
+                row.GetChild(i).Name = "idle";
+        }
+        Frame(seconds);
+        for (var i = 0; i < row.ChildCount; i++)
+        {
+            if (row.GetChild(i).Name == ".")
+                return i;
+        }
+        return null;
+    }
 
-    private T Read<T>(string field) =>
-        (T)typeof(swipe).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Swipe)!;
+    public void Dispose() => Host.Dispose();
 }

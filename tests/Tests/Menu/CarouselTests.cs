@@ -1,4 +1,3 @@
-using System.Reflection;
 using Taiga.Menu;
 using Taiga.Platform;
 using Xunit;
@@ -11,50 +10,56 @@ public sealed class CarouselTests
     private static readonly Rgba White = Rgba.White;
 
     [Fact]
-    public void The_nine_fields_come_in_their_declared_order_three_public_and_six_private()
+    public void A_scene_sets_the_colours_the_scrollbar_and_the_indicators_and_binds_the_page_buttons()
     {
-        var expected = new List<(string, Type, bool)>
-        {
-            ("colors", typeof(Rgba[]), true), ("scrollbar", typeof(SceneObject), true), ("imageContent", typeof(SceneObject), true),
-            ("scroll_pos", typeof(float), false), ("pos", typeof(float[]), false), ("runIt", typeof(bool), false),
-            ("time", typeof(float), false), ("takeTheBtn", typeof(ButtonControl), false), ("btnNumber", typeof(int), false),
-        };
-        var actual = typeof(swipe).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken)
-            .Select(f => (f.Name, f.FieldType, f.IsPublic))
-            .ToList();
-        Assert.Equal(expected, actual);
-
-        var click = typeof(swipe).GetMethod("WhichBtnClicked", BindingFlags.Public | BindingFlags.Instance)!;
-        Assert.Equal([typeof(ButtonControl)], click.GetParameters().Select(p => p.ParameterType));
-        var glide = typeof(swipe).GetMethod("GecisiDuzenle", BindingFlags.NonPublic | BindingFlags.Instance)!;
-        Assert.True(glide.IsPrivate);
-        Assert.Equal([typeof(float), typeof(float[]), typeof(ButtonControl)], glide.GetParameters().Select(p => p.ParameterType));
+        var type = TestGame.Catalog.Find(nameof(swipe))!;
+        Assert.Equal(
+            [("colors", typeof(Rgba[])), ("scrollbar", typeof(SceneObject)), ("imageContent", typeof(SceneObject))],
+            type.Fields.Select(f => (f.Name, f.Type)));
+        Assert.Equal([("WhichBtnClicked", typeof(ButtonControl))], type.Operations.Where(o => o.Bind is not null).Select(o => (o.Name, o.Parameter)));
     }
 
-    public static TheoryData<int, float[]> Geometry => new()
+    public static TheoryData<int, float[]> Places => new()
     {
-        { 0, [] },
-        // 1/(1 − 1) is infinity, and the one position 0 × infinity is not a number.
-        { 1, [float.NaN] },
         { 3, [0f, 0.5f, 1f] },
         { 5, [0f, 0.25f, 0.5f, 0.75f, 1f] },
     };
 
     [Theory]
-    [MemberData(nameof(Geometry))]
-    public void The_page_positions_are_built_anew_on_every_frame(int pages, float[] expected)
+    [MemberData(nameof(Places))]
+    public void Each_page_has_its_place_on_the_scrollbar_and_a_swipe_released_there_stays_and_centres_it(int pages, float[] places)
     {
         using var carousel = new CarouselScene(pages);
-        Assert.Null(carousel.Positions);
+        for (var page = 0; page < pages; page++)
+        {
+            carousel.Drag(places[page]);
+            carousel.Frame();
+            carousel.Release();
+            carousel.Frame(count: 3);
 
-        carousel.Frame();
-        Assert.Equal(expected, carousel.Positions);
+            Assert.Equal(places[page], carousel.Value);
+            Assert.Equal(Amber, carousel.DotTint(page));
+        }
+        Assert.Empty(carousel.Log);
+    }
 
-        // Whatever the positions held, the next frame builds them again from the page count.
-        Array.Fill(carousel.Positions!, 7f);
+    [Fact]
+    public void The_places_follow_the_pages_there_are_from_one_frame_to_the_next()
+    {
+        using var carousel = new CarouselScene(5);
         carousel.Frame();
-        Assert.Equal(expected, carousel.Positions);
+        carousel.Host.Find("page4").Destroy();
+        carousel.Host.Find("page3").Destroy();
+
+        // With three pages 0.5 is the middle one's place; with five it was the third's.
+        carousel.Drag(0.5f);
+        carousel.Frame();
+        carousel.Release();
+        carousel.Frame();
+
+        Assert.Equal(0.5f, carousel.Value);
+        Assert.Equal(Amber, carousel.DotTint(1));
+        Assert.Equal(Grey, carousel.DotTint(2));
         Assert.Empty(carousel.Log);
     }
 
@@ -70,7 +75,6 @@ public sealed class CarouselTests
 
         carousel.Drag(0.6f);
         carousel.Frame();
-        Assert.Equal(0.6f, carousel.ScrollPos);
         carousel.Release();
         carousel.Frame(count: 3);
         Assert.Equal(0.6f, carousel.Value);
@@ -91,13 +95,11 @@ public sealed class CarouselTests
         carousel.Frame();
         carousel.Value = 0.4f;
         carousel.Click(0);
-        Assert.True(float.IsNaN(carousel.ScrollPos));
 
-        carousel.Frame(0.25f, 4);
-        Assert.True(carousel.Gliding);
-        Assert.Equal(".", carousel.ButtonName(0));
-        carousel.Frame(0.25f);
-        Assert.False(carousel.Gliding);
+        // A glide's second runs out at its fifth quarter, which still glides.
+        for (var i = 1; i <= 5; i++)
+            Assert.True(carousel.Glides(0.25f) == 0, $"no glide in frame {i}");
+        Assert.Null(carousel.Glides(0.25f));
         Assert.Equal(0.4f, carousel.Value);
         Assert.Equal(Vector3.One, carousel.Page(0).LocalScale);
         Assert.Empty(carousel.Log);
@@ -124,7 +126,6 @@ public sealed class CarouselTests
         carousel.Frame();
         carousel.Drag(released);
         carousel.Frame();
-        Assert.Equal(released, carousel.ScrollPos);
         Assert.Equal(released, carousel.Value);
 
         carousel.Release();
@@ -135,7 +136,6 @@ public sealed class CarouselTests
             seen.Add(carousel.Value);
         }
         Assert.Equal(values, seen);
-        Assert.Equal(released, carousel.ScrollPos);
 
         // The first frame, before the drag, centred page 0; with no page centred since, that is what shows.
         var shown = centred == -1 ? 0 : centred;
@@ -198,15 +198,12 @@ public sealed class CarouselTests
 
         carousel.Click(2);
         Assert.Equal("clicked", carousel.ButtonName(2));
-        Assert.Equal(1f, carousel.ScrollPos);
-        Assert.True(carousel.Gliding);
-        Assert.Equal(2, carousel.Target);
-        Assert.Same(carousel.Button(2), carousel.GlideButton);
-        Assert.Equal(0f, carousel.GlideTime);
 
         carousel.Frame(0.25f);
         Assert.Equal(".", carousel.ButtonName(2));
+        // The scroll position is the last page's at once, so it is centred before the strip gets there.
         Assert.Equal(Amber, carousel.DotTint(2));
+        Assert.True(carousel.Value is > 0f and < 1f, $"the strip is on its way, at {carousel.Value}");
         carousel.Frame(0.25f, 8);
         Assert.Equal(".", carousel.ButtonName(2));
         Assert.Equal(["btn0", "btn1"], new[] { carousel.ButtonName(0), carousel.ButtonName(1) });
@@ -224,14 +221,15 @@ public sealed class CarouselTests
         carousel.Frame();
         carousel.Click(1);
 
-        for (var i = 1; i < frames; i++)
-        {
-            carousel.Frame(frameTime);
-            Assert.True(carousel.Gliding, $"still gliding after frame {i}");
-        }
-        carousel.Frame(frameTime);
-        Assert.False(carousel.Gliding);
-        Assert.Equal(0f, carousel.GlideTime);
+        for (var i = 1; i <= frames; i++)
+            Assert.True(carousel.Glides(frameTime) == 1, $"no glide in frame {i}");
+        Assert.Null(carousel.Glides(frameTime));
+
+        // The glide's clock starts again from nothing: the next click has its full second.
+        carousel.Click(1);
+        for (var i = 1; i <= frames; i++)
+            Assert.True(carousel.Glides(frameTime) == 1, $"no glide in frame {i} of the second");
+        Assert.Null(carousel.Glides(frameTime));
     }
 
     [Fact]
@@ -259,8 +257,8 @@ public sealed class CarouselTests
         carousel.Frame(1.5f);
 
         Assert.Equal(0.5f, carousel.Value);
-        Assert.Equal(0.5f, carousel.ScrollPos);
-        Assert.False(carousel.Gliding);
+        Assert.Equal(Amber, carousel.DotTint(1));
+        Assert.Null(carousel.Glides());
     }
 
     [Fact]
@@ -272,15 +270,10 @@ public sealed class CarouselTests
         carousel.Frame(0.25f, 3);
 
         carousel.Click(0);
-        Assert.Equal(0, carousel.Target);
-        Assert.Same(carousel.Button(0), carousel.GlideButton);
-        Assert.Equal(0f, carousel.GlideTime);
-        Assert.Equal(0f, carousel.ScrollPos);
 
-        carousel.Frame(0.25f, 4);
-        Assert.True(carousel.Gliding);
-        carousel.Frame(0.25f);
-        Assert.False(carousel.Gliding);
+        for (var i = 1; i <= 5; i++)
+            Assert.True(carousel.Glides(0.25f) == 0, $"no glide for the first button in frame {i}");
+        Assert.Null(carousel.Glides(0.25f));
         Assert.Equal(Amber, carousel.DotTint(0));
         Assert.True(carousel.Value < 0.01f, $"the strip came back to the first page, at {carousel.Value}");
     }
@@ -297,13 +290,14 @@ public sealed class CarouselTests
         carousel.Click(first);
         carousel.Click(second);
 
-        Assert.Equal(2, carousel.Target);
-        Assert.Equal(1f, carousel.ScrollPos);
-        Assert.Same(carousel.Button(second), carousel.GlideButton);
-
         carousel.Frame();
         Assert.Equal(".", carousel.ButtonName(second));
         Assert.Equal("clicked", carousel.ButtonName(first));
+
+        // Whichever was pressed last glides, and to the page of the higher one.
+        carousel.Frame(0.25f, 8);
+        Assert.Equal(Amber, carousel.DotTint(2));
+        Assert.Equal(1f, carousel.Value, 2);
     }
 
     [Fact]
@@ -317,7 +311,6 @@ public sealed class CarouselTests
 
         carousel.Frame(count: 3);
         Assert.Equal(0.6875f, carousel.Value);
-        Assert.Equal(0.6875f, carousel.ScrollPos);
         Assert.Equal(Amber, carousel.DotTint(1));
 
         carousel.Release();
@@ -331,13 +324,12 @@ public sealed class CarouselTests
         // The window routes the first frame's input before the world's first frame: the carousel has no positions yet.
         using var carousel = new CarouselScene(3);
         carousel.Click(2);
-        Assert.True(carousel.Gliding);
-        Assert.Equal(1f, carousel.ScrollPos);
 
-        carousel.Frame(0.25f, 8);
+        Assert.Equal(2, carousel.Glides(0.25f));
+        Assert.Equal(Amber, carousel.DotTint(2));
+        carousel.Frame(0.25f, 7);
 
         Assert.Empty(carousel.Log);
-        Assert.Equal(2, carousel.Target);
         Assert.Equal(".", carousel.ButtonName(2));
         Assert.Equal(1f, carousel.Value, 2);
     }
@@ -352,11 +344,10 @@ public sealed class CarouselTests
 
         carousel.Frame(0.25f, 5);
 
-        Assert.False(carousel.Gliding);
         Assert.Equal(".", carousel.ButtonName(2));
-        Assert.Equal([0f, 1f], carousel.Positions!);
-        // Five snaps halfway toward the last page left, and no pull of a glide among them.
+        // Five snaps halfway toward the last page left, at 1 of two places, and no pull of a glide among them.
         Assert.Equal(0.96875f, carousel.Value);
+        Assert.Null(carousel.Glides(0.25f));
         Assert.Empty(carousel.Log);
     }
 

@@ -1,8 +1,6 @@
-using System.Reflection;
 using Taiga.Engine.Scene;
 using Taiga.Engine.Testing;
 using Taiga.Menu;
-using Taiga.Platform;
 using Xunit;
 
 namespace Taiga.Tests.Menu;
@@ -18,13 +16,9 @@ public sealed class MusicKeeperTests
     private static List<Entity> Music(HeadlessHost host) => host.World.AllEntities().Where(e => e.Id == "music").ToList();
 
     [Fact]
-    public void The_keeper_has_no_instance_state_and_one_private_class_wide_field()
+    public void A_scene_gives_the_keeper_nothing_to_set()
     {
-        const BindingFlags declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        Assert.Empty(typeof(DestroyMusic).GetFields(declared | BindingFlags.Instance));
-        var field = Assert.Single(typeof(DestroyMusic).GetFields(declared | BindingFlags.Static));
-        Assert.Equal(("firstInstance", typeof(ClassField<SceneObject>)), (field.Name, field.FieldType));
-        Assert.True(field.IsPrivate && field.IsInitOnly);
+        Assert.Empty(TestGame.Catalog.Find(nameof(DestroyMusic))!.Fields);
     }
 
     [Fact]

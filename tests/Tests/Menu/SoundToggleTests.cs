@@ -1,4 +1,3 @@
-using System.Reflection;
 using Taiga.Engine.Testing;
 using Taiga.Menu;
 using Taiga.Platform;
@@ -24,13 +23,11 @@ public sealed class SoundToggleTests
     private static string? PictureOf(HeadlessHost host, string id) => host.Find(id).GetElement<ImageView>()!.Picture?.Name;
 
     [Fact]
-    public void The_fields_come_in_their_declared_order_and_only_the_pictures_are_set_by_the_scene()
+    public void A_scene_sets_only_the_two_pictures_and_binds_the_switch_and_the_state()
     {
-        var fields = typeof(AudioButtons).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken)
-            .Select(f => (f.Name, f.FieldType, f.IsPublic));
-        Assert.Equal([("enableSprite", typeof(Picture), true), ("disableSprite", typeof(Picture), true), ("audioEnabled", typeof(bool), false), ("image", typeof(ImageView), false)], fields);
-        Assert.NotNull(typeof(AudioButtons).GetMethod("SetAudio", BindingFlags.NonPublic | BindingFlags.Instance, [typeof(bool)]));
+        var type = TestGame.Catalog.Find(nameof(AudioButtons))!;
+        Assert.Equal([("enableSprite", typeof(Picture)), ("disableSprite", typeof(Picture))], type.Fields.Select(f => (f.Name, f.Type)));
+        Assert.Equal([("AudioEnabled", typeof(bool)), ("SwitchAudio", null)], type.Operations.Where(o => o.Bind is not null).Select(o => (o.Name, o.Parameter)));
     }
 
     [Theory]

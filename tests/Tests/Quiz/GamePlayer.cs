@@ -1,4 +1,5 @@
 using Taiga.App;
+using Taiga.Desktop.Frames;
 using Taiga.Desktop.Input;
 using Taiga.Desktop.Layout;
 using Taiga.Engine.Scene;
@@ -9,12 +10,13 @@ using Taiga.Quiz;
 namespace Taiga.Tests.Quiz;
 
 /// <summary>
-/// The real game scene played as in the window: each key press or tap is routed on the topmost layer as it was
-/// last laid out (so what covers a button takes its presses), the pressed buttons run, then the world runs a frame.
+/// The real game scene played as in the window, through the game's own frame driver: each key press or tap goes to
+/// the topmost layer as it was last laid out (so what covers a button takes its presses), the pressed buttons run,
+/// then the world runs its frame and the layers are laid out again.
 /// </summary>
 public sealed class GamePlayer : IDisposable
 {
-    private readonly InputRouter router = new();
+    private readonly FrameDriver driver;
 
     /// <param name="best">The best count stored before the game, if any.</param>
     /// <param name="draws">The questions drawn, in order; by default every question in bank order, four times over.</param>
@@ -29,6 +31,7 @@ public sealed class GamePlayer : IDisposable
         Game.Random.Enqueue(draws ?? [.. Enumerable.Repeat(Enumerable.Range(1, 80), 4).SelectMany(n => n)]);
         // The window draws the scene as loaded before its first frame, then runs frames.
         Game.Host.Frames(1);
+        driver = new FrameDriver(Game.Host.World, new RaylibPointer());
     }
 
     public GameSceneHost Game { get; }
@@ -54,21 +57,21 @@ public sealed class GamePlayer : IDisposable
     /// <summary>The scene's layout (of the topmost layer) as the window would draw it now.</summary>
     internal SceneLayout Layout() => SceneLayout.Build(Game.Host.World.Layers[^1].Roots);
 
-    /// <summary>Presses a key for one frame; returns the id of the button it pressed, or null.</summary>
+    /// <summary>Presses and lets go of a key within one frame; returns the id of the button it pressed, or null.</summary>
     public string? Press(string key)
     {
-        var routed = router.Route(new InputFrame(-1, -1, false, false, false, 0f, [key], [key]), Layout());
-        var pressed = Run(routed);
-        router.Route(InputFrame.Idle(-1, -1), Layout());
-        return pressed;
+        Settle();
+        var button = HitTest.ButtonForKey(driver.Layers.Top, key);
+        return Run(new InputFrame(-1, -1, false, false, false, 0f, [key], []), button);
     }
 
-    /// <summary>Taps the middle of an object for one frame; returns the id of the button the tap pressed, or null.</summary>
+    /// <summary>Taps the middle of an object within one frame; returns the id of the button the tap pressed, or null.</summary>
     public string? Tap(string id)
     {
         var (x, y) = Centre(id);
-        router.Route(new InputFrame(x, y, true, true, false, 0f, [], []), Layout());
-        return Run(router.Route(new InputFrame(x, y, false, false, true, 0f, [], []), Layout()));
+        Settle();
+        var button = HitTest.ButtonAt(driver.Layers.Top, x, y);
+        return Run(new InputFrame(x, y, false, true, true, 0f, [], []), button);
     }
 
     /// <summary>Answers the question in view by its key (1 or 2 as the answer is placed), rightly or wrongly.</summary>
@@ -141,7 +144,13 @@ public sealed class GamePlayer : IDisposable
 
     public string Text(string id) => Game.Text(id);
 
-    public void Frames(int count = 1) => Game.Host.Frames(count);
+    /// <summary>Runs frames with no input, as the window does while the player waits.</summary>
+    public void Frames(int count = 1)
+    {
+        Settle();
+        for (var i = 0; i < count; i++)
+            driver.Frame(InputFrame.Idle(-1, -1));
+    }
 
     /// <summary>Runs frames until an end panel that has just come up takes presses (a little over its second).</summary>
     public void WaitTillReady() => Frames((int)MathF.Ceiling(1.05f / Game.Host.Clock.FrameTime) + 1);
@@ -169,15 +178,9 @@ public sealed class GamePlayer : IDisposable
         return Rects.Centre(layout.Items[index].Rect);
     }
 
-    private string? Run(RoutedInput routed)
-    {
-        string? pressed = null;
-        foreach (var button in routed.Clicks.ToArray())
-        {
-            pressed = ((Entity)button.Object).Id;
-            Game.Host.World.Click(button);
-        }
-        Game.Host.Frames(1);
-        return pressed;
-    }
+    // The frame's clicks are the button the input reaches on the layout it meets, if it pressed anything.
+    private string? Run(InputFrame input, LayoutItem? reached) => driver.Frame(input) > 0 ? reached?.Entity.Id : null;
+
+    // A test may have run frames through the host itself: the input meets the layers as they stand now.
+    private void Settle() => driver.Refresh();
 }
