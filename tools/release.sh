@@ -81,8 +81,8 @@ cp packaging/linux/$id.desktop "$tar_root/"
 for size in 16 32 48 64 128 256 512; do
   install -D -m 0644 "$work/icons/icon-$size.png" "$tar_root/icons/hicolor/${size}x$size/apps/$id.png"
 done
-cp packaging/linux/install-menu-entry.sh "$tar_root/"
-chmod 0755 "$tar_root/install-menu-entry.sh"
+cp packaging/linux/install-menu-entry.sh packaging/linux/remove-menu-entry.sh "$tar_root/"
+chmod 0755 "$tar_root/install-menu-entry.sh" "$tar_root/remove-menu-entry.sh"
 tar --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$SOURCE_DATE_EPOCH" -C "$work/tar" \
   -czf "$dist/taiga-$version-linux-x64.tar.gz" "taiga-$version-linux-x64"
 

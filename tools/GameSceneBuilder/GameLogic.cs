@@ -51,7 +51,8 @@ public static class GameLogic
         scene.Add(new SceneObjectEntry(Ids.CloseGuard).Component("CloseGuard",
             ("Quiz", Quiz()),
             ("Ask", SceneObjectEntry.Ref(Ids.MenuAsk)),
-            ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave))));
+            ("Dialog", SceneObjectEntry.Ref(Ids.ConfirmLeave)),
+            ("QuitDialog", SceneObjectEntry.Ref(Ids.ConfirmQuit))));
         scene.Add(new SceneObjectEntry(Ids.EndScreen).Component("EndScreen",
             ("Quiz", Quiz()),
             ("Questions", SceneObjectEntry.Ref(Ids.Questions)),

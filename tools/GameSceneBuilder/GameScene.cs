@@ -14,6 +14,7 @@ public static class GameScene
         // Drawn in this order: the later covers the earlier, and takes the pointer and the keys where it does.
         scene.Add(new SceneObjectEntry(Ids.Canvas, rect: Layout.Screen).Image(Palette.Background).Wide(Layout.WideScreen));
         TopBar.AddTo(scene, withApp);
+        RunGlancePanel.AddTo(scene, questions);
         scene.Add(new SceneObjectEntry(Ids.Questions, Ids.Canvas, Layout.Questions).Wide(WideLayout.Questions));
         foreach (var question in questions)
             QuestionCard.AddTo(scene, question);

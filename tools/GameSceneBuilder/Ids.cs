@@ -35,6 +35,8 @@ public static class Ids
     public const string PlainStart = "intro.start";
     public const string RankStart = "intro.rank";
     public const string ConfirmLeave = "confirmLeave";
+
+    public const string ConfirmQuit = "confirmQuit";
     public const string GameOver = "gameOver";
 
     /// <summary>What holds the question panels: the end screen shrinks it to make room for the result.</summary>

@@ -46,7 +46,10 @@ public static class Layout
     public static readonly Box Card = new(24, 204, 672, 1052);
 
     // Inside the question card.
-    public static readonly TextBox Topic = new(new Box(32, 20, 608, 32), SmallText);
+    /// <summary>The card's small lines (its topic, an answer's mark) are 30, so the card shrunk on an end screen still reads at 14 px in the default window.</summary>
+    public const int CardSmallText = 30;
+
+    public static readonly TextBox Topic = new(new Box(32, 16, 608, 40), CardSmallText);
     public static readonly TextBox QuestionText = new(new Box(32, 60, 608, 200), BodyText);
     public static readonly Box FirstAnswer = new(24, 276, 624, 150);
     public static readonly Box SecondAnswer = new(24, 442, 624, 150);
@@ -61,8 +64,8 @@ public static class Layout
     public static readonly TextBox AnswerText = new(new Box(28, 12, 624 - 28 - KeyHintRoom, 126), 30);
 
     // The mark laid over an answer once it is given: what it is, then the answer again (no key hint on it).
-    public static readonly TextBox MarkTag = new(new Box(24, 12, 576, 30), SmallText);
-    public static readonly TextBox MarkText = new(new Box(24, 44, 576, 96), 30);
+    public static readonly TextBox MarkTag = new(new Box(24, 10, 576, 38), CardSmallText);
+    public static readonly TextBox MarkText = new(new Box(24, 50, 576, 90), 30);
 
     // Under the answers: the verdict and the explanation, then the button to go on.
     public static readonly Box ExplanationBox = new(24, 608, 624, 320);
@@ -105,7 +108,7 @@ public static class Layout
     /// <summary>How small the last question is drawn under the result of a lost run, and of a won one.</summary>
     public const float GameOverScale = 0.68f;
 
-    public const float VictoryScale = 0.55f;
+    public const float VictoryScale = 0.625f;
 
     /// <summary>Where a box on the card (in the card's own frame) is drawn on the screen with the card shrunk by <paramref name="scale"/>.</summary>
     public static Box Shrunk(Box onCard, float scale)
@@ -137,21 +140,21 @@ public static class Layout
     public static readonly TextBox EndCaption = new(new Box(32, 484, 656, ShrunkTop(GameOverScale) - 492), SmallText);
 
     // Victory: a centred title with the celebration, the figures on plates, the buttons, the last question small.
-    public static readonly Box VictoryBanner = new(24, 16, 672, 500);
+    public static readonly Box VictoryBanner = new(24, 16, 672, 424);
     /// <summary>The celebration's room: the banner's width, centred on the title.</summary>
     public static readonly Box VictoryBurst = new(0, -70, 672, 264);
-    public static readonly TextBox VictoryTitle = new(new Box(24, 20, 624, 84), Title);
-    public static readonly TextBox VictoryLineText = new(new Box(24, 104, 624, 44), 28);
-    public static readonly Box VictoryNewRecord = new(228, 152, 216, 48);
+    public static readonly TextBox VictoryTitle = new(new Box(24, 12, 624, 80), Title);
+    public static readonly TextBox VictoryLineText = new(new Box(24, 94, 624, 40), 28);
+    public static readonly Box VictoryNewRecord = new(228, 136, 216, 48);
 
-    public static Box VictoryFigure(int row) => new(32, 204 + row * 68, 608, 60);
+    public static Box VictoryFigure(int row) => new(32, 190 + row * 58, 608, 52);
 
-    public static readonly TextBox VictoryFigureText = new(new Box(16, 0, 576, 60), 28);
-    public static readonly TextBox VictoryNext = new(new Box(24, 408, 624, 40), SmallText);
-    public static readonly TextBox VictoryLearned = new(new Box(24, 452, 624, 36), SmallText);
-    public static readonly Box VictoryAgain = new(24, 532, 400, 88);
-    public static readonly Box VictoryMenu = new(440, 532, 256, 88);
-    public static readonly TextBox VictoryCaptionText = new(new Box(32, 632, 656, ShrunkTop(VictoryScale) - 640), SmallText);
+    public static readonly TextBox VictoryFigureText = new(new Box(16, 0, 576, 52), 28);
+    public static readonly TextBox VictoryNext = new(new Box(24, 362, 624, 36), SmallText);
+    public static readonly TextBox VictoryLearned = new(new Box(24, 396, 624, 36), SmallText);
+    public static readonly Box VictoryAgain = new(24, 452, 400, 88);
+    public static readonly Box VictoryMenu = new(440, 452, 256, 88);
+    public static readonly TextBox VictoryCaptionText = new(new Box(32, 548, 656, ShrunkTop(VictoryScale) - 556), SmallText);
 
     /// <summary>
     /// The box cut down to the lines <paramref name="text"/> takes, from its top, so that a short text sits under its

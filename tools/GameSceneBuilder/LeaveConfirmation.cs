@@ -2,16 +2,27 @@ namespace Taiga.GameSceneBuilder;
 
 /// <summary>
 /// "В меню" in the middle of a run asks first, in the look of every confirmation of the game: "Остаться" on the
-/// left, pressed by Esc and by Enter too, and the red "Выйти" on the right with a key of its own.
+/// left, pressed by Esc and by Enter too, and the red "Выйти" on the right with a key of its own. The window's close
+/// button asks the same way whether to close the game, whose red choice keeps the run as abandoned and quits.
 /// </summary>
 public static class LeaveConfirmation
 {
     public const string Warning = "Счёт этой игры пропадёт, а рекорд и ранг останутся.";
 
+    public const string QuitWarning = "Игра закроется. Счёт этой игры пропадёт, а рекорд и ранг останутся.";
+
     public static void AddTo(SceneDocument scene, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var id = Ids.ConfirmLeave;
+        var left = new BindingEntry(Ids.Run, "Leave", "QuizRun");
+        BindingEntry[] leave = withApp ? [left, new(Ids.Controller, "LoadScene", "MainController", 0)] : [left];
+        AddDialog(scene, Ids.ConfirmLeave, "Выйти в меню?", Warning, leave);
+        BindingEntry[] quit = withApp ? [left, new(Ids.Controller, "Exit", "MainController")] : [left];
+        AddDialog(scene, Ids.ConfirmQuit, "Выйти из игры?", QuitWarning, quit);
+    }
+
+    private static void AddDialog(SceneDocument scene, string id, string title, string text, BindingEntry[] leave)
+    {
         var card = id + ".card";
         scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Screen)
             .Inactive()
@@ -19,12 +30,10 @@ public static class LeaveConfirmation
             .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id)))
             .Wide(Layout.WideScreen));
         scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius).Appear(0.18f, 0, 40).Wide(WideLayout.ConfirmCard));
-        Controls.Label(scene, card + ".title", card, Layout.ConfirmTitle, "Выйти в меню?", Palette.CardText);
-        Controls.Label(scene, card + ".text", card, Layout.ConfirmText, Warning, Palette.CardText);
+        Controls.Label(scene, card + ".title", card, Layout.ConfirmTitle, title, Palette.CardText);
+        Controls.Label(scene, card + ".text", card, Layout.ConfirmText, text, Palette.CardText);
         Controls.Secondary(scene, id + ".stay", card, Layout.ConfirmSafe, "Остаться", Layout.BodyText, Controls.Safe,
             new BindingEntry(id, "Open", "OpenPanel"));
-        var left = new BindingEntry(Ids.Run, "Leave", "QuizRun");
-        BindingEntry[] leave = withApp ? [left, new(Ids.Controller, "LoadScene", "MainController", 0)] : [left];
         Controls.Plate(scene, id + ".leave", card, Layout.ConfirmDestructive, Palette.Wrong, "Выйти", Layout.BodyText, Palette.WrongText, Controls.Destructive, leave);
     }
 }

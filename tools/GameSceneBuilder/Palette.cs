@@ -10,6 +10,9 @@ public static class Palette
     public const string PrimaryText = "@primaryText";
     public const string Secondary = "@secondary";
     public const string SecondaryText = "@secondaryText";
+    /// <summary>An answer not yet chosen: slate, apart from both the right answer's green and the wrong one's red.</summary>
+    public const string Answer = "@answer";
+    public const string AnswerText = "@answerText";
     public const string Correct = "@correct";
     public const string CorrectText = "@correctText";
     public const string Wrong = "@wrong";

@@ -40,7 +40,9 @@ public static class PracticeScene
             ("Step", SceneObjectEntry.Ref(Step)),
             ("Empty", SceneObjectEntry.Ref(Empty)),
             ("Finished", SceneObjectEntry.Ref(Finished)),
-            ("Summary", SceneObjectEntry.Ref(Summary))));
+            ("Title", SceneObjectEntry.Ref(Finished + ".title")),
+            ("Summary", SceneObjectEntry.Ref(Summary)),
+            ("NextLabel", SceneObjectEntry.Ref(Ids.Next + ".label"))));
         var run = SceneObjectEntry.Ref(Run, "PracticeRun");
         scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog", ("Run", run.DeepClone()), ("Keys", HistoryLog.Keys(questions))));
         GameLogic.AddSounds(scene, run, withGame: false);

@@ -80,8 +80,8 @@ public static class QuestionCard
 
     private static void Answer(SceneDocument scene, string id, string panel, (Box Tall, Box Wide) rect, string[] keys, string text, BindingEntry[] onClick)
     {
-        scene.Add(new SceneObjectEntry(id, panel, rect.Tall).Image(Palette.Primary, Layout.Radius).Button(keys, onClick).Wide(rect.Wide));
-        Controls.Label(scene, id + ".label", id, Layout.AnswerText, text, Palette.PrimaryText, "left");
+        scene.Add(new SceneObjectEntry(id, panel, rect.Tall).Image(Palette.Answer, Layout.Radius).Button(keys, onClick).Wide(rect.Wide));
+        Controls.Label(scene, id + ".label", id, Layout.AnswerText, text, Palette.AnswerText, "left");
     }
 
     /// <summary>The reaction object: it covers the whole card and draws nothing itself.</summary>

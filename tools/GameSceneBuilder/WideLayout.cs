@@ -36,6 +36,13 @@ public static class WideLayout
     public static readonly Box Toast = new(Right, 248, RightWidth, 68);
     public static readonly TextBox ToastText = new(new Box(16, 2, RightWidth - 32, 64), Layout.SmallText);
 
+    /// <summary>The run at a glance, under the rank-up's place (which it leaves clear) and over the explanation's.</summary>
+    public static readonly Box Glance = new(Right, 328, RightWidth, 232);
+    public static readonly TextBox GlanceCaption = new(new Box(24, 16, RightWidth - 48, 32), Layout.SmallText);
+    public static readonly TextBox GlanceTopic = new(new Box(24, 52, RightWidth - 48, 60), Layout.Heading);
+    public static readonly TextBox GlanceStep = new(new Box(24, 118, RightWidth - 48, 40), 28);
+    public static readonly TextBox GlanceLast = new(new Box(24, 166, RightWidth - 48, 48), 30);
+
     /// <summary>The question card, and the start card in the same place: the left column, full height.</summary>
     public static readonly Box Card = new(Margin, Margin, 672, 864 - 2 * Margin);
 

@@ -7,11 +7,13 @@ namespace Taiga.Menu;
 /// <summary>
 /// Clears the player's progress: every preference, the best count and the best streak with it, as the game's own
 /// reset does, and the history of answers; the settings kept in the preferences are progress of no one and stay as
-/// they were.
+/// they were. Its line <see cref="Done"/> then says for a few seconds that the progress is gone.
 /// </summary>
 public sealed class ProgressReset : Component
 {
     private static readonly string[] Settings = [AutoNext.OptionKey];
+
+    public NoticeTimer Done = null!;
 
     public void Reset()
     {
@@ -28,5 +30,6 @@ public sealed class ProgressReset : Component
         var history = HistoryStore.Of(Services);
         history.History.Clear();
         history.Save();
+        Done.Show();
     }
 }

@@ -8,7 +8,8 @@ namespace Taiga.Progress;
 /// answered and explained as in the game, with no lives and no record: a right answer makes the question learned,
 /// a wrong one leaves it among the mistakes. With no mistakes it says so and offers a game instead. It tells its run
 /// as the game's quiz does (what is written into the history follows that), counting only the first answer to the
-/// question in view, and the pass that went through every mistake ends as finished.
+/// question in view, and the pass that went through every mistake ends as finished. The last question's way on leads
+/// to the result, whose title and line read as it went: every mistake fixed, some, or none.
 /// </summary>
 public sealed class PracticeRun : Component, IRunSource
 {
@@ -21,7 +22,10 @@ public sealed class PracticeRun : Component, IRunSource
     public TextLabel Step = null!;
     public SceneObject Empty = null!;
     public SceneObject Finished = null!;
+    public TextLabel Title = null!;
     public TextLabel Summary = null!;
+    /// <summary>The label of the way on, under whichever card is in view.</summary>
+    public TextLabel NextLabel = null!;
 
     private readonly List<int> order = [];
     private RunEvents? events;
@@ -72,6 +76,7 @@ public sealed class PracticeRun : Component, IRunSource
         }
         at = order.Count;
         Finished.SetActive(true);
+        Title.Text = TitleOf(corrected, order.Count);
         Summary.Text = SummaryOf(corrected, order.Count);
         Events.End(RunOutcome.Finished, corrected, 0);
     }
@@ -84,8 +89,12 @@ public sealed class PracticeRun : Component, IRunSource
 
     private RunEvents Events => events ??= new RunEvents(Services.Log);
 
-    public static string SummaryOf(int corrected, int total) => corrected == total
-        ? $"Исправлены все ошибки: {total} из {total}."
+    public static string TitleOf(int corrected, int total) =>
+        corrected == total ? "Готово!" : corrected == 0 ? "Пока не вышло" : "Уже лучше";
+
+    public static string SummaryOf(int corrected, int total) =>
+        corrected == total ? (total == 1 ? "Ошибка исправлена." : $"Исправлены все ошибки: {total} из {total}.")
+        : corrected == 0 ? (total == 1 ? "Ошибка не исправлена: этот вопрос вернётся в следующий раз." : $"Ни одна ошибка не исправлена: все {total} {RussianPlural.Of(total, "вопрос", "вопроса", "вопросов")} вернутся в следующий раз.")
         : $"Исправлено ошибок: {corrected} из {total}. Остальные вернутся в следующий раз.";
 
     private void Show(int index)
@@ -97,6 +106,8 @@ public sealed class PracticeRun : Component, IRunSource
         Hits[question].SetActive(false);
         Misses[question].SetActive(false);
         Step.Text = $"Вопрос {index + 1} из {order.Count}";
+        var onward = index + 1 < order.Count ? "Следующий вопрос" : "К итогам";
+        NextLabel.Text = onward;
         Left.Text = LeftOf(order.Count - corrected);
         Events.Show(question + 1, 0);
     }

@@ -84,7 +84,6 @@ public sealed class ProgressView : Component
     private void ShowTopics(int[] right, int[] answers)
     {
         var values = new float[Topics.Length];
-        var weakest = -1;
         for (var t = 0; t < values.Length; t++)
         {
             if (answers[t] == 0)
@@ -94,13 +93,49 @@ public sealed class ProgressView : Component
             }
             values[t] = (float)right[t] / answers[t];
             TopicShares[t].Text = Shares.Percent(right[t], answers[t]);
-            if (weakest < 0 || values[t] < values[weakest])
-                weakest = t;
         }
+        var weakest = WeakestTopic(right, answers);
         TopicChart.Show(values, weakest);
-        Weakest.Text = weakest < 0
-            ? ""
-            : $"Слабее всего: «{Topics[weakest]}»\u00A0— {Shares.Percent(right[weakest], answers[weakest])} правильных";
+        Weakest.Text = weakest >= 0
+            ? $"Слабее всего: «{Topics[weakest]}»\u00A0— {Shares.Percent(right[weakest], answers[weakest])} правильных"
+            : !AllRight(right, answers) ? ""
+            : Array.IndexOf(answers, 0) < 0 ? "Все темы на 100\u00A0%" : "Ошибок пока нет";
+    }
+
+    /// <summary>
+    /// The topic whose share of right answers is below every other answered topic's and below all right; -1 when
+    /// fewer than two topics have answers, or when nothing separates the lowest (a tie, or every one all right).
+    /// </summary>
+    public static int WeakestTopic(int[] right, int[] answers)
+    {
+        ArgumentNullException.ThrowIfNull(right);
+        ArgumentNullException.ThrowIfNull(answers);
+        var (weakest, answered, tied) = (-1, 0, false);
+        for (var t = 0; t < answers.Length; t++)
+        {
+            if (answers[t] == 0)
+                continue;
+            answered++;
+            // Compared as fractions, so shares that round alike are still told apart and equal ones are not.
+            var order = weakest < 0 ? -1 : ((long)right[t] * answers[weakest]).CompareTo((long)right[weakest] * answers[t]);
+            if (order < 0)
+                (weakest, tied) = (t, false);
+            else if (order == 0)
+                tied = true;
+        }
+        return answered < 2 || tied || right[weakest] == answers[weakest] ? -1 : weakest;
+    }
+
+    private static bool AllRight(int[] right, int[] answers)
+    {
+        var any = false;
+        for (var t = 0; t < answers.Length; t++)
+        {
+            if (right[t] != answers[t])
+                return false;
+            any |= answers[t] > 0;
+        }
+        return any;
     }
 
     private void ShowRuns(IReadOnlyList<RunRecord> runs)

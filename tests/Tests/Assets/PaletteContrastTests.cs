@@ -49,6 +49,18 @@ public sealed class PaletteContrastTests
         Assert.True(problems.Count == 0, string.Join("; ", problems));
     }
 
+    [Theory]
+    // An answer waiting to be chosen must not look like one already marked right or wrong (CIE76 colour difference).
+    [InlineData("answer", "correct")]
+    [InlineData("answer", "wrong")]
+    [InlineData("answer", "faded")]
+    public void A_neutral_answer_is_clearly_apart_from_the_marks(string neutral, string mark)
+    {
+        var difference = Wcag.LabDistance(Palette.Find(neutral)!.Value, Palette.Find(mark)!.Value);
+
+        Assert.True(difference >= 30, $"{neutral} and {mark} differ by only {difference:0.0} (CIE76)");
+    }
+
     [Fact]
     public void Every_text_of_every_scene_is_drawn_in_a_listed_pair()
     {

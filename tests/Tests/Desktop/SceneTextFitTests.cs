@@ -79,6 +79,52 @@ public sealed class SceneTextFitTests
         Assert.True(problems.Count == 0, $"{file} ({(wide ? "wide" : "tall")}): {problems.Count} text(s) do not fit:\n" + string.Join("\n", problems));
     }
 
+    /// <summary>The scale of the tall screen in the window the game opens at first, 540×960.</summary>
+    private static readonly float DefaultTallScale = Letterbox.Fit(540, 960).Scale;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_question_drawn_small_on_the_end_screens_reads_at_14_px_in_the_default_window_and_at_900x600(bool wide)
+    {
+        using var host = TestGame.Host().LoadFile(Path.Combine(Scenes, "game.json"));
+        host.World.Wide = wide;
+        foreach (var entity in host.World.AllEntities().ToList())
+            entity.SetActive(true);
+        var end = host.Get<Taiga.Quiz.EndScreen>("endScreen");
+        var questions = host.Find("questions");
+        var window = wide ? SmallWideScale : DefaultTallScale;
+        var problems = new List<string>();
+        foreach (var (screen, scale) in wide ? new[] { ("game over", end.WideGameOverScale), ("victory", end.WideVictoryScale) } : [("game over", end.GameOverScale), ("victory", end.VictoryScale)])
+        {
+            // As the end screen draws it: the holder of the question cards scaled about its centre.
+            questions.Node.LocalScale = new Taiga.Platform.Vector3(scale, scale, 1f);
+            var layout = SceneLayout.Build(host.World.Roots);
+            for (var i = 0; i < layout.Items.Count; i++)
+            {
+                var item = layout.Items[i];
+                // The card's way on is covered on the end screens.
+                if (item.Text is not { Text.Length: > 0 } text || !Under(item.Entity, questions) || item.Entity.Id.Contains(".next", StringComparison.Ordinal))
+                    continue;
+                var area = LabelArea.Of(layout, i, Font.Measure);
+                var block = TextLayout.Fit(text.Text, text.FontSize * item.Scale, area.Width, area.Height, Font.Measure);
+                if (block.Size * window < SmallestPixels - 0.01f)
+                    problems.Add($"{screen}: '{item.Entity.Id}' at {block.Size * window:0.#} px");
+            }
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} text(s) of the small last question read under {SmallestPixels} px ({(wide ? "900×600" : "540×960")}):\n{string.Join("\n", problems.Distinct().Take(20))}");
+    }
+
+    private static bool Under(Taiga.Engine.Scene.Entity entity, Taiga.Engine.Scene.Entity holder)
+    {
+        for (var at = entity.Parent; at is not null; at = at.Parent)
+        {
+            if (at == holder)
+                return true;
+        }
+        return false;
+    }
+
     [Fact]
     public void The_font_has_a_glyph_for_every_character_the_scenes_and_the_questions_use_and_every_size_holds_it_from_the_start()
     {

@@ -5,7 +5,7 @@ namespace Taiga.Tests.EndToEnd;
 /// <summary>
 /// The confirmations in a real window: Enter, the key a habit presses, keeps to the safe choice as Esc does, and the
 /// red choice has a key of its own, in the menu's «Сбросить прогресс?» and the game's «Выйти в меню?»; the window's
-/// close button in the middle of a run asks that same question, and a second close while it is shown quits.
+/// close button in the middle of a run asks «Выйти из игры?», and a second close while it is shown quits.
 /// </summary>
 public sealed class DialogTests
 {
@@ -46,9 +46,9 @@ public sealed class DialogTests
         var stayed = game.WaitFor(s => screens.LeaveGame(s) is null && screens.ShowsReaction(s, outcome, true), "the run again after Enter");
         Assert.Equal(1, Player.CountIn(stayed, "правильных ответов"));
 
-        // The close button asks the same; a second close while it is asked quits.
+        // The close button asks whether to close the game; a second close while it is asked quits.
         game.CloseWindow();
-        game.WaitFor(s => screens.LeaveGame(s) is not null, "the leaving question after the close button");
+        game.WaitFor(s => screens.QuitGame(s) is not null && s.HasText("Выйти из игры?"), "the closing question after the close button");
         var frame = game.Last!.Frame;
         game.WaitFor(s => s.Frame > frame + 30, "the game going on under its question");
         Assert.False(game.HasExited);

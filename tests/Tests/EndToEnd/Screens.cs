@@ -177,6 +177,9 @@ public sealed class Screens
     /// <summary>Mid-game: the button that leaves for the menu without counting a game.</summary>
     public StatusButton? LeaveGame(GameStatus status) => InGame(status) ? Find(status, i => i.Does("LoadScene", "0") && !i.Does("ShowArdelAd2")) : null;
 
+    /// <summary>Mid-game, once the close button has asked: the red choice that closes the game.</summary>
+    public StatusButton? QuitGame(GameStatus status) => InGame(status) ? Find(status, i => i.Does("Exit")) : null;
+
     /// <summary>Mid-game, once there are answers: the button that asks before leaving (it opens the panel that holds the way back).</summary>
     public StatusButton? LeaveQuestion(GameStatus status) =>
         InGame(status) && LeaveGame(status) is null

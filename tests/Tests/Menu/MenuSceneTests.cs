@@ -301,6 +301,28 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void Every_button_that_turns_the_carousel_names_a_page_button_of_the_one_row_so_the_higher_sibling_can_decide()
+    {
+        // The carousel picks the page by the pressed button's place among its siblings, the higher winning when two
+        // were pressed since its last frame: that holds only if every press names a button of one common parent.
+        // The pager's dots press the page button of their page.
+        using var menu = new MenuScene(0);
+        var row = menu.Host.Find("pageButtons").Node;
+        var turners = menu.Host.World.AllEntities()
+            .SelectMany(e => e.GetElement<ButtonElement>()?.OnClick.Select(b => (Button: e.Id, Binding: b)) ?? [])
+            .Where(p => p.Binding.Operation.StartsWith("WhichBtnClicked(", StringComparison.Ordinal))
+            .ToList();
+        Assert.Contains(turners, t => t.Button == "dot3");
+        foreach (var (button, binding) in turners)
+        {
+            var named = menu.Host.Find(System.Text.RegularExpressions.Regex.Match(binding.Operation, "\"ref\": *\"([^\"]+)\"").Groups[1].Value).Node;
+            Assert.True(named.Parent == row, $"{button} turns the carousel by {binding.Operation}, which is not one of the page buttons");
+            if (button.StartsWith("dot", StringComparison.Ordinal))
+                Assert.Equal(int.Parse(button[3..], System.Globalization.CultureInfo.InvariantCulture) - 1, Enumerable.Range(0, row.ChildCount).First(k => row.GetChild(k) == named));
+        }
+    }
+
+    [Fact]
     public void Reset_asks_first_then_clears_the_stored_best_and_the_rank_line_follows_at_once()
     {
         using var menu = new MenuScene(42);
@@ -317,10 +339,18 @@ public sealed class MenuSceneTests
         Assert.False(menu.Shown("confirmReset"));
         Assert.Equal(42, menu.Prefs.GetInt("score4"));
 
+        Assert.False(menu.Shown("settings.resetDone"));
         menu.Press("B", 0.3f).Key("Y");
         Assert.False(menu.Prefs.Contains("score4"));
         Assert.False(menu.Shown("confirmReset"));
         Assert.Equal(("статус 'новичек'", "Рекорда пока нет", "Жизни по рангу: 2"), (menu.Text("play.status"), menu.Text("play.record"), menu.Text("play.lives")));
+        // The settings page says it is done, for a few seconds.
+        Assert.True(menu.Shown("settings.resetDone"));
+        Assert.StartsWith("Прогресс сброшен", menu.Text("settings.resetDone"), StringComparison.Ordinal);
+        menu.Wait(3f);
+        Assert.True(menu.Shown("settings.resetDone"));
+        menu.Wait(1.5f);
+        Assert.False(menu.Shown("settings.resetDone"));
     }
 
     public static TheoryData<string, string, string> ReadingRows => new()

@@ -31,20 +31,22 @@ public sealed class SoundToggleTests
     }
 
     [Theory]
+    // the volume before the scene; presses; the volume, picture and state after
+    [InlineData(1f, 0, 1f, "speaker-scene", true)]
     [InlineData(1f, 1, 0f, "speaker-crossed", false)]
-    [InlineData(0f, 1, 0f, "speaker-crossed", false)]
     [InlineData(0.3f, 1, 0f, "speaker-crossed", false)]
     [InlineData(0.3f, 2, 1f, "speaker", true)]
-    [InlineData(0f, 3, 0f, "speaker-crossed", false)]
-    public void A_new_toggle_is_on_whatever_the_volume_so_its_first_press_switches_the_sound_off(float before, int presses, float volume, string picture, bool enabled)
+    [InlineData(0f, 0, 0f, "speaker-crossed", false)]
+    [InlineData(0f, 1, 1f, "speaker", true)]
+    [InlineData(0f, 2, 0f, "speaker-crossed", false)]
+    public void A_new_toggle_starts_as_the_sound_is_so_its_picture_and_first_press_agree_with_what_is_heard(float before, int presses, float volume, string picture, bool enabled)
     {
         using var host = Open();
         host.Audio.Volume = before;
         host.Frames(1);
         var toggle = host.Get<AudioButtons>("sound");
-        Assert.True(toggle.AudioEnabled);
+        Assert.Equal(before > 0f, toggle.AudioEnabled);
         Assert.Equal(before, host.Audio.Volume);
-        Assert.Equal("speaker-scene", PictureOf(host, "sound"));
 
         for (var i = 0; i < presses; i++)
             Assert.True(host.Click("sound"));
@@ -76,7 +78,7 @@ public sealed class SoundToggleTests
     }
 
     [Fact]
-    public void The_toggle_of_a_newly_loaded_scene_starts_as_on_while_the_sound_stays_off()
+    public void The_toggle_of_a_scene_loaded_after_the_sound_was_switched_off_shows_it_off_and_its_press_switches_it_on()
     {
         using var host = Open();
         host.Frames(1);
@@ -85,13 +87,13 @@ public sealed class SoundToggleTests
 
         host.LoadFile(Scene);
         host.Frames(1);
-        Assert.True(host.Get<AudioButtons>("sound").AudioEnabled);
-        Assert.Equal(0f, host.Audio.Volume);
-        Assert.Equal("speaker-scene", PictureOf(host, "sound"));
-
-        host.Click("sound");
+        Assert.False(host.Get<AudioButtons>("sound").AudioEnabled);
         Assert.Equal(0f, host.Audio.Volume);
         Assert.Equal("speaker-crossed", PictureOf(host, "sound"));
+
+        host.Click("sound");
+        Assert.Equal(1f, host.Audio.Volume);
+        Assert.Equal("speaker", PictureOf(host, "sound"));
     }
 
     [Theory]

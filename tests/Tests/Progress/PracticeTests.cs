@@ -43,13 +43,16 @@ public sealed class PracticeTests
             Assert.True(host.Click(AnswerButton(host, n, right: n != 17)));
             host.Frames(1);
             Assert.True(host.Find(n != 17 ? Ids.Right(n) : Ids.Wrong(n)).ActiveSelf);
+            // The last question's way on leads to the result.
+            Assert.Equal(seen.Count < 4 ? "Следующий вопрос" : "К итогам", host.TextOf(Ids.Next + ".label"));
             Assert.True(host.Click(Ids.Next));
             host.Frames(1);
         }
 
         Assert.Equal([3, 17, 40, 41], seen.Order());
         Assert.True(host.Find(PracticeScene.Finished).ActiveSelf);
-        Assert.Equal(PracticeRun.SummaryOf(3, 4), host.TextOf(PracticeScene.Summary));
+        Assert.Equal("Уже лучше", host.TextOf(PracticeScene.Finished + ".title"));
+        Assert.Equal("Исправлено ошибок: 3 из 4. Остальные вернутся в следующий раз.", host.TextOf(PracticeScene.Summary));
         var history = HistoryStore.Of(host.Services).History;
         Assert.True(history[HistoryFixture.Key(3)].Learned);
         Assert.True(history[HistoryFixture.Key(17)].Mistaken);
@@ -60,6 +63,19 @@ public sealed class PracticeTests
         Assert.Equal(0, host.Prefs.GetInt("score4"));
         Assert.False(File.Exists(Path.Combine(data, "MainController.fun")));
         Assert.Empty(host.Overlays);
+    }
+
+    [Theory]
+    // mistakes fixed, of how many; the result's title and line
+    [InlineData(1, 1, "Готово!", "Ошибка исправлена.")]
+    [InlineData(4, 4, "Готово!", "Исправлены все ошибки: 4 из 4.")]
+    [InlineData(2, 5, "Уже лучше", "Исправлено ошибок: 2 из 5. Остальные вернутся в следующий раз.")]
+    [InlineData(0, 1, "Пока не вышло", "Ошибка не исправлена: этот вопрос вернётся в следующий раз.")]
+    [InlineData(0, 3, "Пока не вышло", "Ни одна ошибка не исправлена: все 3 вопроса вернутся в следующий раз.")]
+    [InlineData(0, 5, "Пока не вышло", "Ни одна ошибка не исправлена: все 5 вопросов вернутся в следующий раз.")]
+    public void The_result_reads_as_the_pass_went(int corrected, int total, string title, string summary)
+    {
+        Assert.Equal((title, summary), (PracticeRun.TitleOf(corrected, total), PracticeRun.SummaryOf(corrected, total)));
     }
 
     [Fact]

@@ -63,6 +63,45 @@ public sealed class ProgressViewTests
         Assert.False(host.Find(ProgressScene.Empty).ActiveSelf);
     }
 
+    [Theory]
+    // right answers and answers per topic (three topics); the topic marked weakest, -1 for none
+    [InlineData(new[] { 2, 0, 0 }, new[] { 3, 1, 0 }, 1)]
+    [InlineData(new[] { 3, 2, 1 }, new[] { 3, 2, 1 }, -1)]
+    [InlineData(new[] { 1, 1, 0 }, new[] { 2, 2, 0 }, -1)]
+    [InlineData(new[] { 1, 2, 3 }, new[] { 2, 4, 4 }, -1)]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 3, 0, 0 }, -1)]
+    [InlineData(new[] { 2, 1, 0 }, new[] { 3, 3, 0 }, 1)]
+    // 66.7 % and 66.0 % both read "67 %", yet one is lower.
+    [InlineData(new[] { 2, 33, 0 }, new[] { 3, 50, 0 }, 1)]
+    public void A_topic_is_named_weakest_only_when_it_is_below_every_other_and_not_all_right(int[] right, int[] answers, int weakest)
+    {
+        Assert.Equal(weakest, Taiga.Progress.ProgressView.WeakestTopic(right, answers));
+    }
+
+    [Theory]
+    // question answered right in topic 0 / in topic 1 / in every topic; what the line says
+    [InlineData("every topic", "Все темы на 100\u00A0%")]
+    [InlineData("two topics", "Ошибок пока нет")]
+    [InlineData("tie", "")]
+    public void With_no_weakest_topic_the_line_says_something_true_or_nothing(string history, string line)
+    {
+        var bank = GameSceneHost.Bank;
+        var topics = new Topics(bank);
+        IEnumerable<(int, bool)> answers = history switch
+        {
+            "every topic" => Enumerable.Range(0, topics.Count).Select(t => (Enumerable.Range(1, 80).First(n => topics.Of(n - 1) == t), true)),
+            "two topics" => Enumerable.Range(0, 2).Select(t => (Enumerable.Range(1, 80).First(n => topics.Of(n - 1) == t), true)),
+            _ => Enumerable.Range(0, 2).SelectMany(t => Enumerable.Range(1, 80).Where(n => topics.Of(n - 1) == t).Take(2).Select((n, i) => (n, i == 0))),
+        };
+        var data = Folder();
+        HistoryFixture.Write(data, [.. answers], runs: [3]);
+        using var host = Menu(data);
+        Open(host, "play.progress");
+
+        Assert.Equal(line, host.TextOf("progress.weakest"));
+        Assert.Equal(-1, host.Find(ProgressScene.TopicChart).GetElement<ChartElement>()!.Marked);
+    }
+
     [Fact]
     public void Before_any_answer_the_view_says_so_instead_of_drawing_empty_charts_and_it_closes_by_key()
     {

@@ -41,6 +41,88 @@ public sealed class WideLayoutTests
     }
 
     [Theory]
+    [InlineData("the start card", 0)]
+    [InlineData("the first question", 1)]
+    [InlineData("a later question", 4)]
+    public void While_a_question_waits_no_empty_area_of_the_wide_screen_is_larger_than_a_quarter_of_it(string moment, int questions)
+    {
+        using var player = new GamePlayer();
+        player.Game.Host.World.Wide = true;
+        player.Frames(2);
+        for (var i = 0; i < questions; i++)
+        {
+            if (i > 0)
+                player.Answer(right: true);
+            player.Press("Space");
+        }
+        player.Frames(2);
+
+        var (width, height) = ((int)WideScreen.Width, (int)WideScreen.Height);
+        var (area, box) = LargestEmpty(player.Layout(), width, height, 8);
+        Assert.True(area <= width * height / 4f, $"at {moment} an empty area of {box.Width}×{box.Height} at ({box.X}, {box.Y}), {100f * area / (width * height):0} % of the screen, holds nothing");
+        if (questions > 0)
+        {
+            Assert.True(player.InView(RunGlancePanel.Id), "the run at a glance is not in view");
+            Assert.Equal(Taiga.Quiz.RunGlance.LastOf(questions - 1, questions - 1), player.Text(RunGlancePanel.Id + ".last"));
+            Assert.Equal($"Вопрос {questions} в этой игре", player.Text(RunGlancePanel.Id + ".step"));
+        }
+    }
+
+    [Fact]
+    public void The_run_at_a_glance_is_not_shown_in_a_tall_window()
+    {
+        using var player = new GamePlayer();
+        player.Press("Space");
+        player.Frames(2);
+        Assert.False(player.InView(RunGlancePanel.Id));
+        player.Game.Host.World.Wide = true;
+        player.Frames(1);
+        Assert.True(player.InView(RunGlancePanel.Id));
+        Assert.Equal(Layout.Capitalised(GameSceneHost.Bank[player.Question - 1].Topic), player.Text(RunGlancePanel.Id + ".topic"));
+    }
+
+    // The largest rectangle of the screen, on a grid of cells, that no drawn picture, box or text of the top layer
+    // touches (the screen's own background aside).
+    private static (float Area, RectF Box) LargestEmpty(SceneLayout layout, int width, int height, int cell)
+    {
+        var (columns, rows) = (width / cell, height / cell);
+        var used = new bool[rows, columns];
+        foreach (var item in layout.Items)
+        {
+            if (item.Image is null && item.Text is not { Text.Length: > 0 })
+                continue;
+            var r = item.DrawRect;
+            if (r.Width * r.Height >= 0.9f * width * height)
+                continue;
+            for (var y = Math.Max(0, (int)(r.Y / cell)); y < Math.Min(rows, (int)MathF.Ceiling((r.Y + r.Height) / cell)); y++)
+            {
+                for (var x = Math.Max(0, (int)(r.X / cell)); x < Math.Min(columns, (int)MathF.Ceiling((r.X + r.Width) / cell)); x++)
+                    used[y, x] = true;
+            }
+        }
+        // The largest rectangle under a histogram of empty runs, row by row.
+        var run = new int[columns];
+        var best = (Area: 0, X: 0, Y: 0, W: 0, H: 0);
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < columns; x++)
+                run[x] = used[y, x] ? 0 : run[x] + 1;
+            for (var x = 0; x < columns; x++)
+            {
+                var h = int.MaxValue;
+                for (var to = x; to < columns && run[to] > 0; to++)
+                {
+                    h = Math.Min(h, run[to]);
+                    var area = h * (to - x + 1);
+                    if (area > best.Area)
+                        best = (area, x, y - h + 1, to - x + 1, h);
+                }
+            }
+        }
+        return (best.Area * cell * cell, new RectF(best.X * cell, best.Y * cell, best.W * cell, best.H * cell));
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -61,6 +61,14 @@ public sealed class ArchiveStructureTests
         Assert.True((exe.Mode & UnixFileMode.UserExecute) != 0, "the bundle's executable is not executable once unpacked");
         Assert.Equal((cpu, true), MachO.Read(exe.Bytes));
         Assert.Equal(cpu, MachO.Read(files["MacOS/libraylib.dylib"].Bytes).Cpu);
+        // The bundle promises no older macOS than its files are built for, nor does the README.
+        var promised = Version.Parse(plist["LSMinimumSystemVersion"]);
+        foreach (var file in new[] { exe.Bytes, files["MacOS/libraylib.dylib"].Bytes })
+        {
+            if (MachO.ReadAll(file).MinOs is { } built)
+                Assert.True(built <= promised, $"a file of the bundle needs macOS {built}, the bundle promises {promised}");
+        }
+        Assert.Contains($"**macOS {promised.Major} or later**", File.ReadAllText(Path.Combine(Taiga.Tests.EndToEnd.E2ePaths.Root, "README.md")), StringComparison.Ordinal);
 
         var icon = files[$"Resources/{plist["CFBundleIconFile"]}"].Bytes;
         Assert.Equal("icns"u8.ToArray(), icon[..4]);
@@ -85,6 +93,8 @@ public sealed class ArchiveStructureTests
         Assert.Contains($"Icon={ReleaseFiles.Id}", System.Text.Encoding.UTF8.GetString(files[$"{ReleaseFiles.Id}.desktop"].Bytes).Split('\n'));
         foreach (var size in ReleaseFiles.IconSizes)
             Assert.Equal((size, size), PngSize(files[$"icons/hicolor/{size}x{size}/apps/{ReleaseFiles.Id}.png"].Bytes));
+        foreach (var script in new[] { "install-menu-entry.sh", "remove-menu-entry.sh" })
+            Assert.True((files[script].Mode & UnixFileMode.UserExecute) != 0, $"{script} is not executable");
         HoldsTheGame(files, "");
     }
 

@@ -68,10 +68,42 @@ public sealed partial class InstalledGameTests
         Assert.True(code == 0, said);
         var entry = File.ReadAllLines(Path.Combine(data, "applications", $"{ReleaseFiles.Id}.desktop"));
         var exec = Assert.Single(entry, l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
-        Assert.Equal([Path.Combine(unpacked, "Taiga")], ExecArguments(exec));
+        // GLib refuses an entry with a % in Exec, even doubled: a folder with one is started through a launcher.
+        Assert.DoesNotContain("%", exec, StringComparison.Ordinal);
+        var launcher = Assert.Single(ExecArguments(exec));
+        Assert.Equal(Path.Combine(data, ReleaseFiles.Id, "taiga"), launcher);
+        var (started, version) = Run("/bin/sh", folder.Path, environment, [launcher, "--version"]);
+        Assert.True(started == 0, version);
+        Assert.Contains(ReleaseFiles.Version, version, StringComparison.Ordinal);
         Assert.Contains($"Icon={ReleaseFiles.Id}", entry);
         foreach (var size in ReleaseFiles.IconSizes)
             Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", $"{size}x{size}", "apps", $"{ReleaseFiles.Id}.png")), $"no {size}px icon");
+
+        // Its counterpart takes away all it added.
+        var (removed, told) = Run("/bin/sh", folder.Path, environment, [Path.Combine(unpacked, "remove-menu-entry.sh")]);
+        Assert.True(removed == 0, told);
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(data, "*", SearchOption.AllDirectories), File.Exists);
+    }
+
+    [ReleaseFact("linux-x64")]
+    public void The_menu_script_names_a_folder_without_a_percent_sign_itself()
+    {
+        using var folder = new TempFolder();
+        var odd = Path.Combine(folder.Path, "Игры \"мои\" $HOME `x` back\\slash");
+        Directory.CreateDirectory(odd);
+        using (var file = File.OpenRead(ReleaseFiles.Of("linux-x64")))
+        using (var gzip = new GZipStream(file, CompressionMode.Decompress))
+            TarFile.ExtractToDirectory(gzip, odd, overwriteFiles: false);
+        var unpacked = Path.Combine(odd, $"taiga-{ReleaseFiles.Version}-linux-x64");
+        var data = Path.Combine(folder.Path, "share");
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = folder.Path };
+
+        var (code, said) = Run("/bin/sh", folder.Path, environment, [Path.Combine(unpacked, "install-menu-entry.sh")]);
+
+        Assert.True(code == 0, said);
+        var entry = File.ReadAllLines(Path.Combine(data, "applications", $"{ReleaseFiles.Id}.desktop"));
+        var exec = Assert.Single(entry, l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
+        Assert.Equal([Path.Combine(unpacked, "Taiga")], ExecArguments(exec));
     }
 
     /// <summary>
