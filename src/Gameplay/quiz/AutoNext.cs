@@ -16,18 +16,18 @@ public sealed class AutoNext : Component
     public float Seconds = 1.5f;
 
     /// <summary>The run whose right answers it follows: the quiz.</summary>
-    public Component? Run;
+    public Component Run = null!;
 
     /// <summary>The button to the next question.</summary>
     public ButtonControl? Next;
-    public SceneObject? Dialog;
+    public SceneObject Dialog = null!;
 
     private ButtonControl? armed;
     private float left;
 
     protected internal override void Awake()
     {
-        var run = RunEvents.Of(Run!);
+        var run = RunEvents.Of(Run);
         run.Answered += Answered;
         run.Shown += _ => armed = null;
         run.Ended += _ => armed = null;
@@ -35,7 +35,7 @@ public sealed class AutoNext : Component
 
     protected internal override void Update()
     {
-        if (armed is null || Dialog!.ActiveSelf)
+        if (armed is null || Dialog.ActiveSelf)
             return;
         left -= Services.Clock.DeltaTime;
         if (left > 0f)

@@ -9,14 +9,14 @@ namespace Taiga.Quiz;
 public sealed class NextButton : Component
 {
     /// <summary>The run it goes on in: the quiz, the practice run.</summary>
-    public Component? Run;
-    public SceneObject? Button;
+    public Component Run = null!;
+    public SceneObject Button = null!;
 
     protected internal override void Awake()
     {
-        var run = RunEvents.Of(Run!);
-        run.Answered += _ => Button!.SetActive(true);
-        run.Shown += _ => Button!.SetActive(false);
-        run.Ended += _ => Button!.SetActive(false);
+        var run = RunEvents.Of(Run);
+        run.Answered += _ => Button.SetActive(true);
+        run.Shown += _ => Button.SetActive(false);
+        run.Ended += _ => Button.SetActive(false);
     }
 }

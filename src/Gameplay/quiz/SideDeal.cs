@@ -14,23 +14,23 @@ public sealed class SideDeal : Component
     public const int PerCard = 3;
 
     /// <summary>The run whose questions it deals: the quiz, the practice run.</summary>
-    public Component? Run;
+    public Component Run = null!;
 
     /// <summary>Per question in the bank's order, 1 where the card as loaded has the right answer on top, else 0.</summary>
-    public int[]? RightOnTop;
+    public int[] RightOnTop = null!;
 
     /// <summary>Per question, <see cref="PerCard"/> each: what stands at the right answer's place.</summary>
-    public SceneObject[]? AtRight;
+    public SceneObject[] AtRight = null!;
 
     /// <summary>Per question, <see cref="PerCard"/> each, in the same order: what stands at the wrong answer's place.</summary>
-    public SceneObject[]? AtWrong;
+    public SceneObject[] AtWrong = null!;
 
     private bool[]? onTop;
 
     protected internal override void Awake()
     {
-        onTop = [.. RightOnTop!.Select(side => side == 1)];
-        RunEvents.Of(Run!).Sides = this;
+        onTop = [.. RightOnTop.Select(side => side == 1)];
+        RunEvents.Of(Run).Sides = this;
     }
 
     /// <summary>Deals question <paramref name="number"/> (from 1); true when its right answer now stands on top.</summary>
@@ -43,7 +43,7 @@ public sealed class SideDeal : Component
         if (top != onTop[index])
         {
             for (var i = index * PerCard; i < (index + 1) * PerCard; i++)
-                AtRight![i].Node.SwapPlaces(AtWrong![i].Node);
+                AtRight[i].Node.SwapPlaces(AtWrong[i].Node);
             onTop[index] = top;
         }
         return top;
