@@ -1,3 +1,6 @@
+using Taiga.App;
+using Taiga.Progress;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
@@ -36,7 +39,7 @@ public static class ProgressScene
         var row = RowsHeight / topics.Count;
         var shares = Enumerable.Range(0, topics.Count).Select(t => $"progress.topic{t}.share").ToArray();
 
-        scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Wide(WideCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component("Popup"));
+        scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Wide(WideCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component<Popup>());
         Controls.Label(scene, "progress.heading", Card, new TextBox(new Box(32, 24, 608, 56), Layout.Heading), "Мой прогресс", Palette.CardText, "left")
             .Wide(new Box(32, 24, WideCard.Width - 64, 56));
         Controls.Label(scene, "progress.learned", Card, new TextBox(new Box(32, 88, 608, 72), 52), "Изучено: 0 из 80", Palette.Forest, "left")
@@ -71,23 +74,23 @@ public static class ProgressScene
             .Chart("columns", Palette.Primary, Palette.Accent, Palette.Faded, gap: 8, outline: true, radius: 4, slots: Taiga.Progress.ProgressView.RunsShown));
 
         Controls.Primary(scene, "progress.practice", Card, new Box(32, 1044, 608, 64), "Работа над ошибками", Layout.BodyText, ["R"],
-            new BindingEntry(View, "Practice", "ProgressView")).Wide(new Box(WideRight, 632, WideRightWidth, 64));
+            BindingEntry.To<ProgressView>(View, nameof(ProgressView.Practice))).Wide(new Box(WideRight, 632, WideRightWidth, 64));
         Controls.Secondary(scene, "progress.close", Card, new Box(32, 1120, 608, 64), "Закрыть", Layout.BodyText, Controls.Back,
-            new BindingEntry(Card, "Close", "Popup")).Wide(new Box(WideRight, 712, WideRightWidth, 64));
+            BindingEntry.To<Popup>(Card, nameof(Popup.Close))).Wide(new Box(WideRight, 712, WideRightWidth, 64));
 
-        scene.Add(new SceneObjectEntry(View).Component("ProgressView",
-            ("Keys", HistoryLog.Keys(questions)),
-            ("TopicOf", topics.OfJson()),
-            ("Topics", topics.NamesJson()),
-            ("Learned", SceneObjectEntry.Ref("progress.learned")),
-            ("Totals", SceneObjectEntry.Ref("progress.totals")),
-            ("TopicChart", SceneObjectEntry.Ref(TopicChart)),
-            ("TopicShares", Topics.Refs(shares)),
-            ("Weakest", SceneObjectEntry.Ref("progress.weakest")),
-            ("RunChart", SceneObjectEntry.Ref(RunChart)),
-            ("RunCaption", SceneObjectEntry.Ref("progress.runs.caption")),
-            ("Charts", SceneObjectEntry.Ref(Charts)),
-            ("Empty", SceneObjectEntry.Ref(Empty))));
+        scene.Add(new SceneObjectEntry(View).Component<ProgressView>(
+            (nameof(ProgressView.Keys), HistoryLog.Keys(questions)),
+            (nameof(ProgressView.TopicOf), topics.OfJson()),
+            (nameof(ProgressView.Topics), topics.NamesJson()),
+            (nameof(ProgressView.Learned), SceneObjectEntry.Ref("progress.learned")),
+            (nameof(ProgressView.Totals), SceneObjectEntry.Ref("progress.totals")),
+            (nameof(ProgressView.TopicChart), SceneObjectEntry.Ref(TopicChart)),
+            (nameof(ProgressView.TopicShares), Topics.Refs(shares)),
+            (nameof(ProgressView.Weakest), SceneObjectEntry.Ref("progress.weakest")),
+            (nameof(ProgressView.RunChart), SceneObjectEntry.Ref(RunChart)),
+            (nameof(ProgressView.RunCaption), SceneObjectEntry.Ref("progress.runs.caption")),
+            (nameof(ProgressView.Charts), SceneObjectEntry.Ref(Charts)),
+            (nameof(ProgressView.Empty), SceneObjectEntry.Ref(Empty))));
         WideCheck.Run(scene);
         return scene.ToJson();
     }

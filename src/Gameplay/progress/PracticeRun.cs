@@ -81,9 +81,9 @@ public sealed class PracticeRun : Component, IRunSource
         Events.End(RunOutcome.Finished, corrected, 0);
     }
 
-    public void Leave() => Services.App.LoadScene(0);
+    public void Leave() => Services.App.LoadScene(App.SceneIndex.Menu);
 
-    public void PlayGame() => Services.App.LoadScene(1);
+    public void PlayGame() => Services.App.LoadScene(App.SceneIndex.Game);
 
     RunEvents IRunSource.Events => Events;
 

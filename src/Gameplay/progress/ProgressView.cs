@@ -30,9 +30,6 @@ public sealed class ProgressView : Component
     private HistoryStore? store;
     private int shownVersion = -1;
 
-    /// <summary>The build index of the practice run's scene.</summary>
-    public const int PracticeScene = 2;
-
     protected internal override void Start() => store = HistoryStore.Of(Services);
 
     protected internal override void Update()
@@ -48,7 +45,7 @@ public sealed class ProgressView : Component
     public void Practice()
     {
         Services.App.CloseOverlay(Owner);
-        Services.App.LoadScene(PracticeScene);
+        Services.App.LoadScene(App.SceneIndex.Practice);
     }
 
     private void Refresh(AnswerHistory history)
