@@ -2,8 +2,8 @@ using System.Text;
 using Taiga.Checkout;
 using Taiga.GameSceneBuilder;
 
-// Regenerates the scenes made from assets/questions.json: game.json, and beside it practice.json, progress.json and
-// handbook.json.
+// Regenerates the scenes made from assets/questions.json: game.json, and beside it practice.json, review.json,
+// progress.json and handbook.json.
 //   --without-app   leave out the controller and analytics objects and the bindings to them
 //   --bank PATH     read another question bank
 //   --out PATH      write the game scene elsewhere (the others go beside it)
@@ -43,6 +43,7 @@ try
     var folder = Path.GetDirectoryName(Path.GetFullPath(output))!;
     Write(output, GameScene.Build(questions, withApp));
     Write(Path.Combine(folder, PracticeScene.Name + ".json"), PracticeScene.Build(questions));
+    Write(Path.Combine(folder, PracticeScene.ReviewName + ".json"), PracticeScene.Build(questions, review: true));
     Write(Path.Combine(folder, ProgressScene.Name + ".json"), ProgressScene.Build(questions));
     Write(Path.Combine(folder, HandbookScene.Name + ".json"), HandbookScene.Build(questions));
     return 0;

@@ -87,9 +87,11 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     }
 
     /// <summary>Bars a component fills with data: "rows" grow rightwards, "columns" upwards; the marked one in its own colour, or outlined.</summary>
-    public SceneObjectEntry Chart(string direction, string color, string mark, string track, int gap, bool outline = false, int radius = 0, int slots = 0)
+    public SceneObjectEntry Chart(string direction, string color, string mark, string track, int gap, bool outline = false, int radius = 0, int slots = 0, int line = 0)
     {
         chart = new JsonObject { ["direction"] = direction, ["color"] = color, ["mark"] = mark, ["track"] = track, ["gap"] = gap };
+        if (line > 0)
+            chart["line"] = line;
         if (outline)
             chart["outline"] = true;
         if (slots > 0)

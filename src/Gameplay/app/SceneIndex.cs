@@ -9,4 +9,7 @@ public static class SceneIndex
 
     /// <summary>«Работа над ошибками», the practice run over the player's mistakes.</summary>
     public const int Practice = 2;
+
+    /// <summary>«Повторение», the practice run over the questions due today.</summary>
+    public const int Review = 3;
 }
