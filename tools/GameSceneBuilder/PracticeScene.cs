@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Taiga.App;
+using Taiga.Menu;
+using Taiga.Progress;
 
 namespace Taiga.GameSceneBuilder;
 
@@ -10,9 +13,9 @@ namespace Taiga.GameSceneBuilder;
 public static class PracticeScene
 {
     public const string Name = "practice";
-    public const int BuildIndex = 2;
+    public const int BuildIndex = SceneIndex.Practice;
     public const string ReviewName = "review";
-    public const int ReviewBuildIndex = 3;
+    public const int ReviewBuildIndex = SceneIndex.Review;
     public const string Run = "practice";
     public const string Left = "practice.left";
     public const string Step = "practice.step";
@@ -23,12 +26,12 @@ public static class PracticeScene
     public const string EmptyText = "Ошибок для работы нет: либо вы их все исправили, либо ещё не ошибались. Сыграйте обычную игру, а неправильные ответы соберутся здесь.";
 
     public static readonly CardWiring Wiring = new(
-        n => [new BindingEntry(Run, "Right", "PracticeRun", n)],
-        n => [new BindingEntry(Run, "Wrong", "PracticeRun", n)],
-        [new BindingEntry(Run, "Next", "PracticeRun")]);
+        n => [BindingEntry.To<PracticeRun>(Run, nameof(PracticeRun.Right), n)],
+        n => [BindingEntry.To<PracticeRun>(Run, nameof(PracticeRun.Wrong), n)],
+        [BindingEntry.To<PracticeRun>(Run, nameof(PracticeRun.Next))]);
 
-    private static readonly BindingEntry Leave = new(Run, "Leave", "PracticeRun");
-    private static readonly BindingEntry Play = new(Run, "PlayGame", "PracticeRun");
+    private static readonly BindingEntry Leave = BindingEntry.To<PracticeRun>(Run, nameof(PracticeRun.Leave));
+    private static readonly BindingEntry Play = BindingEntry.To<PracticeRun>(Run, nameof(PracticeRun.PlayGame));
 
     public const string ReviewEmptyText = "На сегодня всё повторено.";
 
@@ -37,25 +40,25 @@ public static class PracticeScene
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument(review ? ReviewName : Name);
         var numbers = Enumerable.Range(1, questions.Count).ToArray();
-        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("DestroyMusic"));
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component<DestroyMusic>());
         (string, JsonNode)[] fields =
         [
-            ("Keys", HistoryLog.Keys(questions)),
-            ("Panels", Topics.Refs(numbers.Select(Ids.Panel))),
-            ("Hits", Topics.Refs(numbers.Select(Ids.Right))),
-            ("Misses", Topics.Refs(numbers.Select(Ids.Wrong))),
-            ("Left", SceneObjectEntry.Ref(Left)),
-            ("Step", SceneObjectEntry.Ref(Step)),
-            ("Empty", SceneObjectEntry.Ref(Empty)),
-            ("Finished", SceneObjectEntry.Ref(Finished)),
-            ("Title", SceneObjectEntry.Ref(Finished + ".title")),
-            ("Summary", SceneObjectEntry.Ref(Summary)),
-            ("NextLabel", SceneObjectEntry.Ref(Ids.Next + ".label")),
-            ("EmptyLine", SceneObjectEntry.Ref(EmptyLine)),
+            (nameof(PracticeRun.Keys), HistoryLog.Keys(questions)),
+            (nameof(PracticeRun.Panels), Topics.Refs(numbers.Select(Ids.Panel))),
+            (nameof(PracticeRun.Hits), Topics.Refs(numbers.Select(Ids.Right))),
+            (nameof(PracticeRun.Misses), Topics.Refs(numbers.Select(Ids.Wrong))),
+            (nameof(PracticeRun.Left), SceneObjectEntry.Ref(Left)),
+            (nameof(PracticeRun.Step), SceneObjectEntry.Ref(Step)),
+            (nameof(PracticeRun.Empty), SceneObjectEntry.Ref(Empty)),
+            (nameof(PracticeRun.Finished), SceneObjectEntry.Ref(Finished)),
+            (nameof(PracticeRun.Title), SceneObjectEntry.Ref(Finished + ".title")),
+            (nameof(PracticeRun.Summary), SceneObjectEntry.Ref(Summary)),
+            (nameof(PracticeRun.NextLabel), SceneObjectEntry.Ref(Ids.Next + ".label")),
+            (nameof(PracticeRun.EmptyLine), SceneObjectEntry.Ref(EmptyLine)),
         ];
-        scene.Add(new SceneObjectEntry(Run).Component("PracticeRun", review ? [.. fields, ("Review", true)] : fields));
-        var run = SceneObjectEntry.Ref(Run, "PracticeRun");
-        scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog", ("Run", run.DeepClone()), ("Keys", HistoryLog.Keys(questions))));
+        scene.Add(new SceneObjectEntry(Run).Component<PracticeRun>(review ? [.. fields, (nameof(PracticeRun.Review), true)] : fields));
+        var run = SceneObjectEntry.Ref<PracticeRun>(Run);
+        scene.Add(new SceneObjectEntry(Ids.History).Component<AnswerLog>((nameof(AnswerLog.Run), run.DeepClone()), (nameof(AnswerLog.Keys), HistoryLog.Keys(questions))));
         GameLogic.AddSounds(scene, run, withGame: false);
         GameLogic.AddCards(scene, questions, run);
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Taiga.Checkout;
 using Taiga.GameSceneBuilder;
 
 // Regenerates the scenes made from assets/questions.json: game.json, and beside it practice.json, review.json,
@@ -33,8 +34,8 @@ if (root is null && (bank is null || output is null))
     Console.Error.WriteLine("cannot find the checkout (Taiga.slnx); run from inside it or give --bank and --out");
     return 2;
 }
-bank ??= Path.Combine(root!, "assets", "questions.json");
-output ??= Path.Combine(root!, "assets", "scenes", "game.json");
+bank ??= RepoPaths.QuestionBank(root!);
+output ??= RepoPaths.GameScene(root!);
 
 try
 {

@@ -50,7 +50,7 @@ public static class ProgressScene
         var scene = new SceneDocument(Name, Palette.Dim);
         var shares = Enumerable.Range(0, topics.Count).Select(t => $"progress.topic{t}.share").ToArray();
 
-        scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Wide(WideCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component("Popup"));
+        scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Wide(WideCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component<Popup>());
         Controls.Label(scene, "progress.heading", Card, new TextBox(new Box(32, 20, 608, 52), Layout.Heading), "Мой прогресс", Palette.CardText, "left")
             .Wide(new Box(32, 24, WideCard.Width - 64, 52));
         Controls.Label(scene, "progress.learned", Card, new TextBox(new Box(32, 76, 608, 52), 44), "Изучено: 0 из 80", Palette.Forest, "left")
@@ -121,31 +121,31 @@ public static class ProgressScene
             .Chart("columns", Palette.Primary, Palette.Accent, Palette.Faded, gap: 8, outline: true, radius: 4, slots: Taiga.Progress.ProgressView.RunsShown));
 
         Controls.Primary(scene, "progress.practice", Card, new Box(32, 1128, 296, 64), "Работа над ошибками", Layout.SmallText, ["R"],
-            new BindingEntry(View, "Practice", "ProgressView")).Wide(new Box(WideRight, 632, WideRightWidth, 64));
+            BindingEntry.To<ProgressView>(View, nameof(ProgressView.Practice))).Wide(new Box(WideRight, 632, WideRightWidth, 64));
         Controls.Secondary(scene, "progress.close", Card, new Box(344, 1128, 296, 64), "Закрыть", Layout.BodyText, Controls.Back,
-            new BindingEntry(Card, "Close", "Popup")).Wide(new Box(WideRight, 712, WideRightWidth, 64));
+            BindingEntry.To<Popup>(Card, nameof(Popup.Close))).Wide(new Box(WideRight, 712, WideRightWidth, 64));
 
-        scene.Add(new SceneObjectEntry(View).Component("ProgressView",
-            ("Keys", HistoryLog.Keys(questions)),
-            ("TopicOf", topics.OfJson()),
-            ("Topics", topics.NamesJson()),
-            ("Learned", SceneObjectEntry.Ref("progress.learned")),
-            ("Known", SceneObjectEntry.Ref("progress.known")),
-            ("Totals", SceneObjectEntry.Ref("progress.totals")),
-            ("TopicChart", SceneObjectEntry.Ref(TopicChart)),
-            ("TopicLearned", SceneObjectEntry.Ref(TopicLearned)),
-            ("TopicShares", Topics.Refs(shares)),
-            ("Weakest", SceneObjectEntry.Ref("progress.weakest")),
-            ("Recent", SceneObjectEntry.Ref("progress.days.recent")),
-            ("DayRun", SceneObjectEntry.Ref("progress.days.run")),
-            ("Weeks", Topics.Refs(Enumerable.Range(0, Weeks).Select(Week))),
-            ("ForecastLine", SceneObjectEntry.Ref("progress.forecast")),
-            ("ForecastCurve", SceneObjectEntry.Ref(Curve)),
-            ("WeekValue", SceneObjectEntry.Ref(WeekValue)),
-            ("RunChart", SceneObjectEntry.Ref(RunChart)),
-            ("RunCaption", SceneObjectEntry.Ref("progress.runs.caption")),
-            ("Charts", SceneObjectEntry.Ref(Charts)),
-            ("Empty", SceneObjectEntry.Ref(Empty))));
+        scene.Add(new SceneObjectEntry(View).Component<ProgressView>(
+            (nameof(ProgressView.Keys), HistoryLog.Keys(questions)),
+            (nameof(ProgressView.TopicOf), topics.OfJson()),
+            (nameof(ProgressView.Topics), topics.NamesJson()),
+            (nameof(ProgressView.Learned), SceneObjectEntry.Ref("progress.learned")),
+            (nameof(ProgressView.Known), SceneObjectEntry.Ref("progress.known")),
+            (nameof(ProgressView.Totals), SceneObjectEntry.Ref("progress.totals")),
+            (nameof(ProgressView.TopicChart), SceneObjectEntry.Ref(TopicChart)),
+            (nameof(ProgressView.TopicLearned), SceneObjectEntry.Ref(TopicLearned)),
+            (nameof(ProgressView.TopicShares), Topics.Refs(shares)),
+            (nameof(ProgressView.Weakest), SceneObjectEntry.Ref("progress.weakest")),
+            (nameof(ProgressView.Recent), SceneObjectEntry.Ref("progress.days.recent")),
+            (nameof(ProgressView.DayRun), SceneObjectEntry.Ref("progress.days.run")),
+            (nameof(ProgressView.Weeks), Topics.Refs(Enumerable.Range(0, Weeks).Select(Week))),
+            (nameof(ProgressView.ForecastLine), SceneObjectEntry.Ref("progress.forecast")),
+            (nameof(ProgressView.ForecastCurve), SceneObjectEntry.Ref(Curve)),
+            (nameof(ProgressView.WeekValue), SceneObjectEntry.Ref(WeekValue)),
+            (nameof(ProgressView.RunChart), SceneObjectEntry.Ref(RunChart)),
+            (nameof(ProgressView.RunCaption), SceneObjectEntry.Ref("progress.runs.caption")),
+            (nameof(ProgressView.Charts), SceneObjectEntry.Ref(Charts)),
+            (nameof(ProgressView.Empty), SceneObjectEntry.Ref(Empty))));
         WideCheck.Run(scene);
         return scene.ToJson();
     }

@@ -110,10 +110,10 @@ public sealed class PracticeRun : Component, IRunSource
     {
         if (answers > 0 && at < order.Count)
             Events.End(RunOutcome.Left, corrected, 0);
-        Services.App.LoadScene(0);
+        Services.App.LoadScene(App.SceneIndex.Menu);
     }
 
-    public void PlayGame() => Services.App.LoadScene(1);
+    public void PlayGame() => Services.App.LoadScene(App.SceneIndex.Game);
 
     RunEvents IRunSource.Events => Events;
 

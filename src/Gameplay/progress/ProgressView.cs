@@ -43,9 +43,6 @@ public sealed class ProgressView : Component
     public SceneObject Charts = null!;
     public SceneObject Empty = null!;
 
-    /// <summary>The build index of the practice run's scene.</summary>
-    public const int PracticeScene = 2;
-
     private readonly float[] strip = new float[DayStreak.StripDays];
     private readonly float[] curve = new float[Forecast.CurveDays + 1];
     private BarChart[] weeks = [];
@@ -75,7 +72,7 @@ public sealed class ProgressView : Component
     public void Practice()
     {
         Services.App.CloseOverlay(Owner);
-        Services.App.LoadScene(PracticeScene);
+        Services.App.LoadScene(App.SceneIndex.Practice);
     }
 
     public static string LearnedLine(int learned, int all) => $"Изучено: {learned} из {all}";

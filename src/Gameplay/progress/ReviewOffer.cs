@@ -8,9 +8,6 @@ namespace Taiga.Progress;
 /// </summary>
 public sealed class ReviewOffer : Component
 {
-    /// <summary>The build index of the review's scene.</summary>
-    public const int ReviewScene = 3;
-
     public TextLabel Line = null!;
 
     private HistoryStore? store;
@@ -30,7 +27,7 @@ public sealed class ReviewOffer : Component
         Line.Text = ReviewTexts.Today(DueToday(history, store.Bank, Services.Calendar));
     }
 
-    public void StartReview() => Services.App.LoadScene(ReviewScene);
+    public void StartReview() => Services.App.LoadScene(App.SceneIndex.Review);
 
     /// <summary>
     /// How many questions the day's review would offer now: those due, up to what is left of the day's twenty. With the
