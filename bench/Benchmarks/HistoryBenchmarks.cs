@@ -6,9 +6,9 @@ using Taiga.Progress;
 namespace Taiga.Benchmarks;
 
 /// <summary>
-/// What an answer costs the frame it is given in (the history's update, the writer marked), and what the writer
-/// thread then spends building the file, with a full history (80 questions, the most runs, answers and days kept),
-/// beside a changed preference as the baseline.
+/// What an answer costs the frame it is given in (the history's update, the writer marked), what the writer thread
+/// then spends building the file, and what reading the file costs, with a full history (80 questions, the most runs,
+/// answers and days kept), beside a changed preference as the baseline.
 /// </summary>
 [MemoryDiagnoser]
 public class HistoryBenchmarks
@@ -19,6 +19,7 @@ public class HistoryBenchmarks
     private HeadlessHost host = null!;
     private HistoryStore store = null!;
     private int counter;
+    private byte[] file = [];
 
     [GlobalSetup]
     public void Setup()
@@ -37,6 +38,7 @@ public class HistoryBenchmarks
         }
         for (var i = 0; i < AnswerHistory.KeptRuns; i++)
             store.History.RunEnded(new RunRecord(DateTimeOffset.UnixEpoch.AddHours(i), i % 100, 2, RunEnding.GameOver));
+        file = HistoryFormat.Write(store.History);
     }
 
     [GlobalCleanup]
@@ -62,4 +64,8 @@ public class HistoryBenchmarks
     /// <summary>The history's file made once, as the writer thread makes it after a burst of changes.</summary>
     [Benchmark]
     public byte[] Serialize() => HistoryFormat.Write(store.History);
+
+    /// <summary>The full history's file read, as the first scene that asks for the history reads it.</summary>
+    [Benchmark]
+    public AnswerHistory Parse() => HistoryFormat.Read(file);
 }

@@ -262,9 +262,11 @@ public static class HistoryFormat
             ? number
             : throw new HistoryFormatException($"{where}.{name}: a number is required");
 
+    /// <summary>A time as the writer writes it (ISO 8601, read straight from the bytes: a file holds ten thousand of them), or any the culture-free parser takes, as UTC.</summary>
     private static DateTimeOffset MomentOf(JsonElement parent, string name, string where) =>
         parent.TryGetProperty(name, out var at) && at.ValueKind == JsonValueKind.String
-        && DateTimeOffset.TryParse(at.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var when)
+        && (at.TryGetDateTimeOffset(out var when)
+            || DateTimeOffset.TryParse(at.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out when))
             ? when
             : throw new HistoryFormatException($"{where}.{name}: a date and time is required");
 
