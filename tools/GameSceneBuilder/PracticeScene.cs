@@ -30,7 +30,7 @@ public static class PracticeScene
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument(Name);
         var numbers = Enumerable.Range(1, questions.Count).ToArray();
-        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("DestroyMusic"));
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component("StoredSoundLevels").Component("DestroyMusic"));
         scene.Add(new SceneObjectEntry(Run).Component("PracticeRun",
             ("Keys", HistoryLog.Keys(questions)),
             ("Panels", Topics.Refs(numbers.Select(Ids.Panel))),
