@@ -7,8 +7,8 @@ namespace Taiga.Benchmarks;
 
 /// <summary>
 /// What an answer costs the frame it is given in (the history's update, the writer marked), and what the writer
-/// thread then spends building the file, with a full history (80 questions, the most runs kept), beside a changed
-/// preference as the baseline.
+/// thread then spends building the file, with a full history (80 questions, the most runs, answers and days kept),
+/// beside a changed preference as the baseline.
 /// </summary>
 [MemoryDiagnoser]
 public class HistoryBenchmarks
@@ -27,8 +27,14 @@ public class HistoryBenchmarks
         prefs = new FilePrefsStore(Path.Combine(folder, "prefs.json"), new MemoryLog());
         host = new HeadlessHost(BenchGame.Options with { DataPath = folder });
         store = HistoryStore.Of(host.Services);
-        foreach (var key in keys)
-            store.History.Answered(key, right: true);
+        var at = host.Calendar.Now.AddDays(-AnswerHistory.KeptDays);
+        for (var i = 0; i < AnswerHistory.KeptAnswers; i++)
+        {
+            store.History.Answered(keys[i % keys.Length], i % 3 != 0, at, host.Calendar);
+            at = at.AddMinutes(AnswerHistory.KeptDays * 24.0 * 60 / AnswerHistory.KeptAnswers);
+            if (i % 25 == 0)
+                store.History.DayCounted(host.Calendar.DayOf(at));
+        }
         for (var i = 0; i < AnswerHistory.KeptRuns; i++)
             store.History.RunEnded(new RunRecord(DateTimeOffset.UnixEpoch.AddHours(i), i % 100, 2, RunEnding.GameOver));
     }
@@ -49,7 +55,7 @@ public class HistoryBenchmarks
     [Benchmark]
     public void Answer()
     {
-        store.History.Answered(keys[++counter % keys.Length], counter % 3 != 0);
+        store.History.Answered(keys[++counter % keys.Length], counter % 3 != 0, host.Calendar.Now, host.Calendar);
         store.Save();
     }
 

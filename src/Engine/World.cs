@@ -41,7 +41,7 @@ public sealed class World : IDisposable
         lifecycle = new ComponentLifecycle(this, failures);
         bindings = new BindingDispatch(this, failures);
         files = new SceneFiles(this, options);
-        scenes = new SceneSwitch(this, files, layers, lifecycle, shown, failures);
+        scenes = new SceneSwitch(this, files, layers, lifecycle, shown, failures, options.KeepReady is { } ready ? new ScenePreload(files, ready) : null);
         overlays = new OverlayScenes(options.Log, files, scenes, layers, lifecycle);
         ownWriter = options.Writer is null ? new BackgroundWriter(options.Log) : null;
         Services = WorldServices.Build(this, options, options.DataPath, options.Log, options.Prefs, options.Writer ?? ownWriter!);
@@ -109,6 +109,12 @@ public sealed class World : IDisposable
 
     /// <summary>What is heard, frame by frame: each voice with its gain, the music's dip under cues, the global volume.</summary>
     public SoundMix Sound { get; } = new();
+
+    /// <summary>
+    /// True when the scene of <paramref name="buildIndex"/>, the one the options keep ready, has been built ahead on
+    /// its worker and waits to be entered.
+    /// </summary>
+    public bool IsBuiltAhead(int buildIndex) => scenes.IsBuiltAhead(buildIndex);
 
     /// <summary>Asks for the scene of <paramref name="buildIndex"/> to replace the current one at the end of the frame.</summary>
     public void RequestLoad(int buildIndex) => scenes.RequestLoad(buildIndex);

@@ -51,4 +51,10 @@ public sealed record WorldOptions
     public AdService? Ads { get; init; }
 
     public AnalyticsService? Analytics { get; init; }
+
+    /// <summary>
+    /// The build index of a scene to keep built ahead, on a worker, while any other scene plays, so that loading it
+    /// only enters it; null (the default) keeps none.
+    /// </summary>
+    public int? KeepReady { get; init; }
 }

@@ -1,5 +1,6 @@
 using Taiga.AssetMaker;
 using Taiga.AssetMaker.Measure;
+using Taiga.Checkout;
 
 // Regenerates the pictures and sounds under assets/ from the code in this tool.
 //   --check      report the files that differ from what the tool makes, and write nothing
@@ -59,7 +60,7 @@ if (output is null)
         Console.Error.WriteLine("cannot find the checkout (Taiga.slnx); run from inside it or give --out");
         return 2;
     }
-    output = Path.Combine(root, "assets");
+    output = RepoPaths.Assets(root);
 }
 
 if (measure)

@@ -1,3 +1,6 @@
+using Taiga.App;
+using Taiga.Quiz;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
@@ -96,18 +99,18 @@ public static class EndPanel
             scene.Add(new SceneObjectEntry(plate + ".label", plate, null).Text(label, Layout.BodyText, Palette.CardText));
         }
         var ready = scene.Add(new SceneObjectEntry(Ids.EndReady(id), id).Inactive());
-        BindingEntry[] playAgain = [new(Ids.Run, "PlayAgain", "QuizRun"), .. Leave(1, withApp)];
+        BindingEntry[] playAgain = [BindingEntry.To<QuizRun>(Ids.Run, nameof(QuizRun.PlayAgain)), .. Leave(SceneIndex.Game, withApp)];
         Controls.Primary(scene, id + ".again", ready.Id, again.Tall, "Ещё раз", Layout.BodyText, AgainKeys, playAgain).Appear(0.18f).Wide(again.Wide);
-        Controls.Secondary(scene, id + ".menu", ready.Id, menu.Tall, "В меню", Layout.BodyText, Controls.Back, Leave(0, withApp)).Appear(0.18f).Wide(menu.Wide);
+        Controls.Secondary(scene, id + ".menu", ready.Id, menu.Tall, "В меню", Layout.BodyText, Controls.Back, Leave(SceneIndex.Menu, withApp)).Appear(0.18f).Wide(menu.Wide);
     }
 
     /// <summary>Leaving a finished run counts one ad event and saves the counter before the scene changes.</summary>
     private static BindingEntry[] Leave(int buildIndex, bool withApp) => withApp
         ?
         [
-            new(Ids.Controller, "ShowArdelAd2", "MainController"),
-            new(Ids.Controller, "SavePlayer", "MainController"),
-            new(Ids.Controller, "LoadScene", "MainController", buildIndex),
+            BindingEntry.To<MainController>(Ids.Controller, nameof(MainController.ShowArdelAd2)),
+            BindingEntry.To<MainController>(Ids.Controller, nameof(MainController.SavePlayer)),
+            BindingEntry.To<MainController>(Ids.Controller, nameof(MainController.LoadScene), buildIndex),
         ]
         : [];
 }

@@ -1,3 +1,6 @@
+using Taiga.App;
+using Taiga.Progress;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
@@ -27,7 +30,7 @@ public static class HandbookScene
         ArgumentNullException.ThrowIfNull(questions);
         var topics = new Topics(questions);
         var scene = new SceneDocument(Name, Palette.Dim);
-        scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Wide(WideCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component("Popup"));
+        scene.Add(new SceneObjectEntry(Card, rect: Layout.OverlayCard).Wide(WideCard).Image(Palette.Card, Layout.Radius).Appear(0.15f, 0, 24).Component<Popup>());
         Controls.Label(scene, "handbook.heading", Card, new TextBox(new Box(32, 24, 608, 56), Layout.Heading), "Справочник", Palette.CardText, "left")
             .Wide(new Box(32, 24, WideWidth, 56));
         Controls.Label(scene, "handbook.sub", Card, new TextBox(new Box(32, 84, 608, 36), Layout.SmallText), "Вопросы, которые вам встречались,\u00A0— с ответами и объяснениями", Palette.Muted, "left")
@@ -57,15 +60,15 @@ public static class HandbookScene
         }
 
         Controls.Secondary(scene, "handbook.close", Card, new Box(32, 1120, 608, 64), "Закрыть", Layout.BodyText, Controls.Back,
-            new BindingEntry(Card, "Close", "Popup")).Wide(new Box(32, 732, WideWidth, 64));
-        scene.Add(new SceneObjectEntry("handbook.view").Component("Handbook",
-            ("Keys", HistoryLog.Keys(questions)),
-            ("TopicOf", topics.OfJson()),
-            ("Entries", Topics.Refs(entries)),
-            ("Headings", Topics.Refs(headings)),
-            ("Topics", topics.NamesJson()),
-            ("Locked", Topics.Refs(locked)),
-            ("Empty", SceneObjectEntry.Ref(Empty))));
+            BindingEntry.To<Popup>(Card, nameof(Popup.Close))).Wide(new Box(32, 732, WideWidth, 64));
+        scene.Add(new SceneObjectEntry("handbook.view").Component<Handbook>(
+            (nameof(Handbook.Keys), HistoryLog.Keys(questions)),
+            (nameof(Handbook.TopicOf), topics.OfJson()),
+            (nameof(Handbook.Entries), Topics.Refs(entries)),
+            (nameof(Handbook.Headings), Topics.Refs(headings)),
+            (nameof(Handbook.Topics), topics.NamesJson()),
+            (nameof(Handbook.Locked), Topics.Refs(locked)),
+            (nameof(Handbook.Empty), SceneObjectEntry.Ref(Empty))));
         WideCheck.Run(scene);
         return scene.ToJson();
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Taiga.Progress;
+using Taiga.Quiz;
 
 namespace Taiga.GameSceneBuilder;
 
@@ -11,11 +12,11 @@ public static class HistoryLog
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(questions);
-        scene.Add(new SceneObjectEntry(Ids.History).Component("AnswerLog",
-            ("Run", SceneObjectEntry.Ref(Ids.Quiz, "RandomPanel")),
-            ("Keys", Keys(questions)),
-            ("GameOverLine", SceneObjectEntry.Ref(Ids.Learned(Ids.GameOver))),
-            ("VictoryLine", SceneObjectEntry.Ref(Ids.Learned(Ids.Victory)))));
+        scene.Add(new SceneObjectEntry(Ids.History).Component<AnswerLog>(
+            (nameof(AnswerLog.Run), SceneObjectEntry.Ref<RandomPanel>(Ids.Quiz)),
+            (nameof(AnswerLog.Keys), Keys(questions)),
+            (nameof(AnswerLog.GameOverLine), SceneObjectEntry.Ref(Ids.Learned(Ids.GameOver))),
+            (nameof(AnswerLog.VictoryLine), SceneObjectEntry.Ref(Ids.Learned(Ids.Victory)))));
     }
 
     /// <summary>Each question's history key, in the bank's order.</summary>

@@ -1,3 +1,5 @@
+using Taiga.Quiz;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Taiga.GameSceneBuilder;
 /// </summary>
 public static class IntroCard
 {
-    public const string Rules = "Выберите один из двух ответов. Каждый неправильный ответ отнимает жизнь; когда жизни кончатся, игра окончена. Наберите 100 правильных ответов, чтобы\u00A0победить.";
+    public static readonly string Rules = $"Выберите один из двух ответов. Каждый неправильный ответ отнимает жизнь; когда жизни кончатся, игра окончена. Наберите {QuizRules.Goal} правильных ответов, чтобы\u00A0победить.";
 
     public const string Keys = "Клавиши: 1 и 2 или стрелки\u00A0— ответ, пробел или Enter\u00A0— дальше, Esc\u00A0—\u00A0в\u00A0меню.";
 
@@ -28,11 +30,11 @@ public static class IntroCard
         Controls.Label(scene, id + ".note", id, Layout.IntroNote, "", Palette.CardText, wide: WideLayout.IntroNote);
 
         // The first question drawn takes the card away.
-        var draw = new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel");
-        Controls.Primary(scene, Ids.PlainStart, id, Layout.PlainStart, "Начать: 2 жизни", Layout.BodyText, PlainKeys,
-            new BindingEntry(Ids.Run, "ChosePlain", "QuizRun"), draw).Wide(WideLayout.PlainStart);
+        var draw = BindingEntry.To<RandomPanel>(Ids.Quiz, nameof(RandomPanel.ScorePanel));
+        Controls.Primary(scene, Ids.PlainStart, id, Layout.PlainStart, $"Начать: {QuizRules.StartLives} жизни", Layout.BodyText, PlainKeys,
+            BindingEntry.To<QuizRun>(Ids.Run, nameof(QuizRun.ChosePlain)), draw).Wide(WideLayout.PlainStart);
         Controls.Primary(scene, Ids.RankStart, id, Layout.RankStart, "Начать с жизнями по рангу", Layout.BodyText, RankKeys,
-            new BindingEntry(Ids.Run, "ChoseRank", "QuizRun"), new BindingEntry(Ids.Quiz, "Scorepanel2", "RandomPanel"), draw)
+            BindingEntry.To<QuizRun>(Ids.Run, nameof(QuizRun.ChoseRank)), BindingEntry.To<RandomPanel>(Ids.Quiz, nameof(RandomPanel.Scorepanel2)), draw)
             .Inactive()
             .Wide(WideLayout.RankStart);
     }

@@ -1,3 +1,7 @@
+using Taiga.App;
+using Taiga.Menu;
+using Taiga.Quiz;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
@@ -14,10 +18,10 @@ public static class LeaveConfirmation
     public static void AddTo(SceneDocument scene, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var left = new BindingEntry(Ids.Run, "Leave", "QuizRun");
-        BindingEntry[] leave = withApp ? [left, new(Ids.Controller, "LoadScene", "MainController", 0)] : [left];
+        var left = BindingEntry.To<QuizRun>(Ids.Run, nameof(QuizRun.Leave));
+        BindingEntry[] leave = withApp ? [left, BindingEntry.To<MainController>(Ids.Controller, nameof(MainController.LoadScene), SceneIndex.Menu)] : [left];
         AddDialog(scene, Ids.ConfirmLeave, "Выйти в меню?", Warning, leave);
-        BindingEntry[] quit = withApp ? [left, new(Ids.Controller, "Exit", "MainController")] : [left];
+        BindingEntry[] quit = withApp ? [left, BindingEntry.To<MainController>(Ids.Controller, nameof(MainController.Exit))] : [left];
         AddDialog(scene, Ids.ConfirmQuit, "Выйти из игры?", QuitWarning, quit);
     }
 
@@ -27,13 +31,13 @@ public static class LeaveConfirmation
         scene.Add(new SceneObjectEntry(id, Ids.Canvas, Layout.Screen)
             .Inactive()
             .Image(Palette.Veil)
-            .Component("OpenPanel", ("PanelSetting", SceneObjectEntry.Ref(id)))
+            .Component<OpenPanel>((nameof(OpenPanel.PanelSetting), SceneObjectEntry.Ref(id)))
             .Wide(Layout.WideScreen));
         scene.Add(new SceneObjectEntry(card, id, Layout.ConfirmCard).Image(Palette.Card, Layout.Radius).Appear(0.18f, 0, 40).Wide(WideLayout.ConfirmCard));
         Controls.Label(scene, card + ".title", card, Layout.ConfirmTitle, title, Palette.CardText);
         Controls.Label(scene, card + ".text", card, Layout.ConfirmText, text, Palette.CardText);
         Controls.Secondary(scene, id + ".stay", card, Layout.ConfirmSafe, "Остаться", Layout.BodyText, Controls.Safe,
-            new BindingEntry(id, "Open", "OpenPanel"));
+            BindingEntry.To<OpenPanel>(id, nameof(OpenPanel.Open)));
         Controls.Plate(scene, id + ".leave", card, Layout.ConfirmDestructive, Palette.Wrong, "Выйти", Layout.BodyText, Palette.WrongText, Controls.Destructive, leave);
     }
 }

@@ -33,6 +33,12 @@ public static class Palette
     /// <summary>The answer not chosen, once a right answer has been given.</summary>
     public const string Faded = "@faded";
 
+    /// <summary>A page indicator not in view, and a day of the strip not played.</summary>
+    public const string Inactive = "@inactive";
+
+    /// <summary>The part of a topic's bar that is known but not yet learned.</summary>
+    public const string Known = "@known";
+
     /// <summary>The groove of the progress bar.</summary>
     public const string Track = "@track";
 

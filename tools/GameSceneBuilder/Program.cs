@@ -1,8 +1,9 @@
 using System.Text;
+using Taiga.Checkout;
 using Taiga.GameSceneBuilder;
 
-// Regenerates the scenes made from assets/questions.json: game.json, and beside it practice.json, progress.json and
-// handbook.json.
+// Regenerates the scenes made from assets/questions.json: game.json, and beside it practice.json, review.json,
+// progress.json and handbook.json.
 //   --without-app   leave out the controller and analytics objects and the bindings to them
 //   --bank PATH     read another question bank
 //   --out PATH      write the game scene elsewhere (the others go beside it)
@@ -33,8 +34,8 @@ if (root is null && (bank is null || output is null))
     Console.Error.WriteLine("cannot find the checkout (Taiga.slnx); run from inside it or give --bank and --out");
     return 2;
 }
-bank ??= Path.Combine(root!, "assets", "questions.json");
-output ??= Path.Combine(root!, "assets", "scenes", "game.json");
+bank ??= RepoPaths.QuestionBank(root!);
+output ??= RepoPaths.GameScene(root!);
 
 try
 {
@@ -42,6 +43,7 @@ try
     var folder = Path.GetDirectoryName(Path.GetFullPath(output))!;
     Write(output, GameScene.Build(questions, withApp));
     Write(Path.Combine(folder, PracticeScene.Name + ".json"), PracticeScene.Build(questions));
+    Write(Path.Combine(folder, PracticeScene.ReviewName + ".json"), PracticeScene.Build(questions, review: true));
     Write(Path.Combine(folder, ProgressScene.Name + ".json"), ProgressScene.Build(questions));
     Write(Path.Combine(folder, HandbookScene.Name + ".json"), HandbookScene.Build(questions));
     return 0;

@@ -5,7 +5,7 @@ namespace Taiga.GameSceneBuilder;
 /// <summary>Reads and checks the question bank: exactly <see cref="Size"/> complete, distinct entries.</summary>
 public static class QuestionBank
 {
-    public const int Size = 80;
+    public const int Size = Taiga.Quiz.QuizRules.Questions;
 
     private static readonly string[] TextFields = ["topic", "question", "correct", "wrong", "whyCorrect", "whyWrong"];
 

@@ -1,3 +1,5 @@
+using Taiga.Quiz;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
@@ -21,9 +23,9 @@ public static class QuestionCard
 
     /// <summary>The game's calls, the quiz's only: what follows from them, the quiz tells its run's listeners.</summary>
     public static readonly CardWiring Game = new(
-        n => [new BindingEntry(Ids.Quiz, $"True{n}", "RandomPanel")],
-        n => [new BindingEntry(Ids.Quiz, $"False{n}", "RandomPanel")],
-        [new BindingEntry(Ids.Quiz, "ScorePanel", "RandomPanel")]);
+        n => [BindingEntry.To<RandomPanel>(Ids.Quiz, QuizNames.Rights[n - 1])],
+        n => [BindingEntry.To<RandomPanel>(Ids.Quiz, QuizNames.Wrongs[n - 1])],
+        [BindingEntry.To<RandomPanel>(Ids.Quiz, nameof(RandomPanel.ScorePanel))]);
 
     public static void AddTo(SceneDocument scene, Question question) => AddTo(scene, question, Game);
 

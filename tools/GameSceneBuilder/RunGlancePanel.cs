@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Taiga.Quiz;
 
 namespace Taiga.GameSceneBuilder;
 
@@ -16,13 +17,13 @@ public static class RunGlancePanel
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(questions);
-        scene.Add(new SceneObjectEntry(Logic).Component("RunGlance",
-            ("Run", SceneObjectEntry.Ref(Ids.Quiz, "RandomPanel")),
-            ("Topics", new JsonArray([.. questions.Select(q => (JsonNode)JsonValue.Create(Layout.Capitalised(q.Topic)))])),
-            ("Panel", SceneObjectEntry.Ref(Id)),
-            ("Topic", SceneObjectEntry.Ref(Id + ".topic")),
-            ("Step", SceneObjectEntry.Ref(Id + ".step")),
-            ("Last", SceneObjectEntry.Ref(Id + ".last"))));
+        scene.Add(new SceneObjectEntry(Logic).Component<RunGlance>(
+            (nameof(RunGlance.Run), SceneObjectEntry.Ref<RandomPanel>(Ids.Quiz)),
+            (nameof(RunGlance.Topics), new JsonArray([.. questions.Select(q => (JsonNode)JsonValue.Create(Layout.Capitalised(q.Topic)))])),
+            (nameof(RunGlance.Panel), SceneObjectEntry.Ref(Id)),
+            (nameof(RunGlance.Topic), SceneObjectEntry.Ref(Id + ".topic")),
+            (nameof(RunGlance.Step), SceneObjectEntry.Ref(Id + ".step")),
+            (nameof(RunGlance.Last), SceneObjectEntry.Ref(Id + ".last"))));
         scene.Add(new SceneObjectEntry(Id, Ids.Canvas, new Box(Layout.Card.X, Layout.Card.Y, WideLayout.Glance.Width, WideLayout.Glance.Height))
             .Inactive()
             .Image(Palette.Card, Layout.Radius)

@@ -87,9 +87,11 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
     }
 
     /// <summary>Bars a component fills with data: "rows" grow rightwards, "columns" upwards; the marked one in its own colour, or outlined.</summary>
-    public SceneObjectEntry Chart(string direction, string color, string mark, string track, int gap, bool outline = false, int radius = 0, int slots = 0)
+    public SceneObjectEntry Chart(string direction, string color, string mark, string track, int gap, bool outline = false, int radius = 0, int slots = 0, int line = 0)
     {
         chart = new JsonObject { ["direction"] = direction, ["color"] = color, ["mark"] = mark, ["track"] = track, ["gap"] = gap };
+        if (line > 0)
+            chart["line"] = line;
         if (outline)
             chart["outline"] = true;
         if (slots > 0)
@@ -127,26 +129,33 @@ public sealed class SceneObjectEntry(string id, string? parent = null, Box? rect
         return this;
     }
 
-    /// <summary>A component with its fields in the given order; a field's value is a JSON node.</summary>
-    public SceneObjectEntry Component(string type, params (string Name, JsonNode Value)[] fields)
+    /// <summary>
+    /// A component of class <typeparamref name="T"/> with its fields (named by <c>nameof</c>) in the given order; a
+    /// field's value is a JSON node. A field the class has not, or a required one left out, stops the builder.
+    /// </summary>
+    public SceneObjectEntry Component<T>(params (string Name, JsonNode Value)[] fields) where T : Taiga.Platform.Component
     {
         ArgumentNullException.ThrowIfNull(fields);
-        var json = new JsonObject { ["type"] = type };
+        var type = SceneTable.Of<T>();
+        var json = new JsonObject { ["type"] = type.Name };
         if (fields.Length > 0)
         {
             var values = new JsonObject();
             foreach (var (name, value) in fields)
-                values[name] = value;
+                values[SceneTable.Field<T>(name).Name] = value;
             json["fields"] = values;
         }
+        var unset = type.Fields.Where(f => f.Required && !fields.Any(g => g.Name == f.Name)).Select(f => f.Name).ToList();
+        if (unset.Count > 0)
+            throw new LayoutException($"'{id}': {type.Name} needs {string.Join(", ", unset)}, which the scene must set");
         components.Add(json);
         return this;
     }
 
     public static JsonObject Ref(string id) => new() { ["ref"] = id };
 
-    /// <summary>A reference to the component of that class on the object with this id.</summary>
-    public static JsonObject Ref(string id, string component) => new() { ["ref"] = id, ["component"] = component };
+    /// <summary>A reference to the component of class <typeparamref name="T"/> on the object with this id.</summary>
+    public static JsonObject Ref<T>(string id) where T : Taiga.Platform.Component => new() { ["ref"] = id, ["component"] = SceneTable.Of<T>().Name };
 
     public JsonObject ToJson()
     {

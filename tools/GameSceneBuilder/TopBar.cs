@@ -1,3 +1,7 @@
+using Taiga.App;
+using Taiga.Menu;
+using Taiga.Quiz;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
@@ -12,16 +16,16 @@ public static class TopBar
     {
         ArgumentNullException.ThrowIfNull(scene);
         Controls.Label(scene, Ids.Status, Ids.Canvas, Layout.Status, "статус 'новичек'", Palette.Accent, "left", WideLayout.Status);
-        Controls.Label(scene, Ids.Health, Ids.Canvas, Layout.Health, "жизней : 2", Palette.Card, "right", WideLayout.Health);
+        Controls.Label(scene, Ids.Health, Ids.Canvas, Layout.Health, $"жизней : {QuizRules.StartLives}", Palette.Card, "right", WideLayout.Health);
         Controls.Label(scene, Ids.Score, Ids.Canvas, Layout.Score, "правильных ответов : 0", Palette.Card, "right", WideLayout.Score);
         Controls.Label(scene, Ids.Record, Ids.Canvas, Layout.Record, "рекорд ответов : 0", Palette.Card, "right", WideLayout.Record);
 
-        BindingEntry[] toMenu = withApp ? [new(Ids.Controller, "LoadScene", "MainController", 0)] : [];
+        BindingEntry[] toMenu = withApp ? [BindingEntry.To<MainController>(Ids.Controller, nameof(MainController.LoadScene), SceneIndex.Menu)] : [];
         Controls.Secondary(scene, Ids.Menu, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back, toMenu).Wide(WideLayout.MenuButton);
         Controls.Secondary(scene, Ids.MenuAsk, Ids.Canvas, Layout.MenuButton, "В меню", Layout.SmallText, Controls.Back,
-            new BindingEntry(Ids.ConfirmLeave, "Open", "OpenPanel")).Inactive().Wide(WideLayout.MenuButton);
+            BindingEntry.To<OpenPanel>(Ids.ConfirmLeave, nameof(OpenPanel.Open))).Inactive().Wide(WideLayout.MenuButton);
 
-        Controls.Label(scene, Ids.ProgressCaption, Ids.Canvas, Layout.ProgressCaption, "Путь к победе: 0 из 100", Palette.Card, "left", WideLayout.ProgressCaption);
+        Controls.Label(scene, Ids.ProgressCaption, Ids.Canvas, Layout.ProgressCaption, $"Путь к победе: 0 из {QuizRules.Goal}", Palette.Card, "left", WideLayout.ProgressCaption);
         Controls.Label(scene, Ids.StreakLabel, Ids.Canvas, Layout.StreakText, "Серия: 0", Palette.Accent, "right", WideLayout.StreakText);
         scene.Add(new SceneObjectEntry("progress.track", Ids.Canvas, Layout.ProgressTrack).Image(Palette.Track).Wide(WideLayout.ProgressTrack));
         scene.Add(new SceneObjectEntry(Ids.ProgressSpan, Ids.Canvas, Layout.ProgressSpan).Wide(WideLayout.ProgressSpan));

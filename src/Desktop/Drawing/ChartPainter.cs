@@ -5,7 +5,10 @@ using Taiga.Engine.Scene;
 
 namespace Taiga.Desktop.Drawing;
 
-/// <summary>Draws a chart: as bars (each value's track and bar, the marked one tinted or outlined), or as a thin curve through the values with its marked point a dot.</summary>
+/// <summary>
+/// Draws a chart: as bars (each value's track and bar, the marked one tinted or its place outlined), or as a thin
+/// curve through the values over a base line in the track's colour, with its marked point a dot.
+/// </summary>
 internal static class ChartPainter
 {
     public static void Draw(ChartElement chart, RectF rect, float scale, float alpha, Letterbox box)
@@ -28,8 +31,10 @@ internal static class ChartPainter
             Paint.RoundedBox(bar, radius, Paint.ToColor(Paint.Faded(fill, alpha)));
             if (marked && chart.OutlineMarked)
             {
+                // Around the whole place, so that a mark on an empty or short bar still shows as a ring.
                 var thickness = Math.Max(2f, 4f * scale * box.Scale);
-                var ring = new RectF(bar.X - thickness, bar.Y - thickness, bar.Width + 2 * thickness, bar.Height + 2 * thickness);
+                var place = box.ToScreen(chart.Slot(rect, i));
+                var ring = new RectF(place.X - thickness, place.Y - thickness, place.Width + 2 * thickness, place.Height + 2 * thickness);
                 Raylib.DrawRectangleLinesEx(Paint.ToRectangle(ring), thickness, Paint.ToColor(Paint.Faded(chart.MarkColor, alpha)));
             }
         }
@@ -43,6 +48,11 @@ internal static class ChartPainter
         {
             var (x, y) = chart.Point(rect, index);
             return new Vector2(box.OffsetX + x * box.Scale, box.OffsetY + y * box.Scale);
+        }
+        if (chart.Track.A > 0f)
+        {
+            var bottom = box.OffsetY + (rect.Y + rect.Height) * box.Scale;
+            Raylib.DrawLineEx(new Vector2(box.OffsetX + rect.X * box.Scale, bottom), new Vector2(box.OffsetX + (rect.X + rect.Width) * box.Scale, bottom), Math.Max(1f, width / 2f), Paint.ToColor(Paint.Faded(chart.Track, alpha)));
         }
         var values = chart.Values;
         for (var i = 1; i < values.Length; i++)

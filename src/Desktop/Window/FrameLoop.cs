@@ -131,8 +131,9 @@ internal sealed class FrameLoop
                 saved = !last || screenshot is null || GameWindow.SaveScreenshot(screenshot, world.Log);
                 if (shotWanted)
                     screenshots.Take(start);
-                Stats?.FrameDrawn();
                 painter.Finish(start);
+                // Counted with the flush and the swap: a software GL rasterises there, most of a large window's frame.
+                Stats?.FrameDrawn();
                 presses.Swapped(time.Elapsed.TotalSeconds);
                 drawn = looks;
                 drawnAt = start;

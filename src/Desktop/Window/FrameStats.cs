@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Taiga.Desktop.Window;
 
 /// <summary>
-/// What each frame of the window costs, past a warm-up: the time from its start until it is handed to the display
-/// (input, the world's frame, the sound, the drawing; not the wait for the next frame), and the managed bytes the
+/// What each frame of the window costs, past a warm-up: the time from its start until it has been handed to the
+/// display (input, the world's frame, the sound, the drawing with its flush and swap; not the wait for the next frame), and the managed bytes the
 /// main thread allocated over the whole frame. For checks (--frame-stats), printed once when the game ends.
 /// </summary>
 internal sealed class FrameStats(long warmUp)

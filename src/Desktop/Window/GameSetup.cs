@@ -29,5 +29,7 @@ internal static class GameSetup
         Random = seed is { } fixedSeed ? new ShuffledRandom(fixedSeed) : new ShuffledRandom(),
         Calendar = date is { } moment ? new SystemWallClock(moment) : new SystemWallClock(),
         Urls = new SystemUrlLauncher(log, failed: linkFailed),
+        // Built on a worker while the menu shows: «Начать игру» then only swaps it in.
+        KeepReady = SceneIndex.Game,
     };
 }

@@ -28,14 +28,37 @@ internal sealed class SceneFiles
     /// <summary>The scene of a build index, read and built but not entered; null when it cannot be loaded.</summary>
     public PreparedScene? Prepare(int buildIndex)
     {
-        var path = Build.PathOf(buildIndex);
-        if (path is null)
+        var scene = TryPrepare(buildIndex, out var failure);
+        if (failure is not null)
+            Report(failure);
+        return scene;
+    }
+
+    /// <summary>
+    /// As <see cref="Prepare"/>, but why the scene cannot be loaded is only given back, in <paramref name="failure"/>,
+    /// for the caller to report when its load is asked for (a scene built ahead on a worker).
+    /// </summary>
+    public PreparedScene? TryPrepare(int buildIndex, out string? failure)
+    {
+        failure = null;
+        if (Build.PathOf(buildIndex) is not { } path)
         {
-            Fail(Build.Lacks(buildIndex));
+            failure = Build.Lacks(buildIndex);
             return null;
         }
-        return Read(path) is { } scene ? new PreparedScene(scene, buildIndex) : null;
+        try
+        {
+            return new PreparedScene(loader.Load(world, path), buildIndex);
+        }
+        catch (SceneLoadException error)
+        {
+            failure = error.Message;
+            return null;
+        }
     }
+
+    /// <summary>Says that a file cannot be used, as a load that met it does.</summary>
+    public void Report(string line) => Fail(line);
 
     /// <summary>A scene file read and built but not entered; null when it cannot be loaded.</summary>
     public PreparedScene? PrepareFile(string path) => Read(path) is { } scene ? new PreparedScene(scene, -1) : null;

@@ -6,13 +6,17 @@ namespace Taiga.Engine.Running;
 /// <summary>
 /// Puts built scenes into the world: a new scene replaces the current one (its kept objects stay), a load asked for
 /// during a frame happens at its end, and a layer's new objects join the lifecycle and the watch of what is in view.
+/// With a scene to keep ready, entering any other starts building that one ahead, and a load of it takes what was built.
 /// </summary>
-internal sealed class SceneSwitch(World world, SceneFiles files, LayerSet layers, ComponentLifecycle lifecycle, ShownWatch shown, FailureReporter failures)
+internal sealed class SceneSwitch(World world, SceneFiles files, LayerSet layers, ComponentLifecycle lifecycle, ShownWatch shown, FailureReporter failures, ScenePreload? preload)
 {
     private int? pendingLoad;
 
     /// <summary>Build index of the scene entered last, or -1 (also for a scene loaded from a file).</summary>
     public int SceneIndex { get; private set; } = -1;
+
+    /// <summary>True when the scene of <paramref name="buildIndex"/> has been built ahead and waits to be entered.</summary>
+    public bool IsBuiltAhead(int buildIndex) => preload is { Ready: true } && preload.BuildIndex == buildIndex;
 
     public void RequestLoad(int buildIndex) => pendingLoad = buildIndex;
 
@@ -22,7 +26,18 @@ internal sealed class SceneSwitch(World world, SceneFiles files, LayerSet layers
         if (pendingLoad is not { } next)
             return;
         pendingLoad = null;
-        if (files.Prepare(next) is { } scene)
+        // Built ahead, it is only entered; why one could not be built is said now, as a load that read it would.
+        PreparedScene? scene;
+        if (preload is not null && preload.Take(next, out scene, out var failure))
+        {
+            if (failure is not null)
+                files.Report(failure);
+        }
+        else
+        {
+            scene = files.Prepare(next);
+        }
+        if (scene is not null)
             Enter(scene);
     }
 
@@ -33,6 +48,8 @@ internal sealed class SceneSwitch(World world, SceneFiles files, LayerSet layers
         Replace(scene.Scene);
         SceneIndex = scene.BuildIndex;
         shown.Check(world.Time);
+        if (preload is not null && scene.BuildIndex != preload.BuildIndex)
+            preload.Start();
     }
 
     /// <summary>Adds a scene's objects to a layer; the live ones awake now, the others when they are first shown.</summary>

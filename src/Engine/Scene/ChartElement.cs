@@ -4,8 +4,9 @@ namespace Taiga.Engine.Scene;
 
 /// <summary>
 /// Bars of data: horizontal rows (each grows from the left) or vertical columns (each grows from the bottom), with
-/// a track behind each; the marked one is drawn in its own colour, or outlined in it. Or, with a line width, one
-/// thin curve through the values from the left edge to the right, the marked point drawn as a dot.
+/// a track behind each; the marked one is drawn in its own colour, or its place outlined in it. Or, with a line
+/// width, one thin curve through the values from the left edge to the right over a base line in the track's colour,
+/// the marked point drawn as a dot.
 /// </summary>
 public sealed class ChartElement(Entity owner) : BarChart
 {

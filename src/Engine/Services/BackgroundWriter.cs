@@ -129,8 +129,11 @@ public sealed class BackgroundWriter : FileWriter, IDisposable
                     }
                     if (due is not null)
                         break;
-                    var wait = next == DateTimeOffset.MaxValue ? Timeout.InfiniteTimeSpan : next - now;
-                    Monitor.Wait(gate, wait < TimeSpan.Zero ? TimeSpan.Zero : wait);
+                    // With nothing pending it sleeps until something is scheduled: a zero wait would spin a core.
+                    if (next == DateTimeOffset.MaxValue)
+                        Monitor.Wait(gate);
+                    else
+                        Monitor.Wait(gate, next - now < TimeSpan.Zero ? TimeSpan.Zero : next - now);
                 }
                 if (stopping)
                     break;

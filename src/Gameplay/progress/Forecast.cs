@@ -22,13 +22,20 @@ public static class Forecast
     }
 
     /// <summary>
-    /// The expected recall as a share of all the questions, from <paramref name="today"/> (index 0) to
-    /// <see cref="CurveDays"/> days on, written into <paramref name="into"/> (of at least CurveDays + 1 places).
+    /// The expected recall as a share of the questions met so far, from <paramref name="today"/> (index 0) to
+    /// <see cref="CurveDays"/> days on, written into <paramref name="into"/> (of at least CurveDays + 1 places): the
+    /// shape of the forgetting to come, whatever the number met.
     /// </summary>
     public static void Curve(IReadOnlyList<QuestionMemory?> memories, DateOnly today, WallClock calendar, Span<float> into)
     {
         ArgumentNullException.ThrowIfNull(memories);
+        var met = 0;
+        foreach (var memory in memories)
+        {
+            if (memory is not null)
+                met++;
+        }
         for (var k = 0; k <= CurveDays; k++)
-            into[k] = memories.Count == 0 ? 0f : (float)(Recalled(memories, today.AddDays(k), calendar) / memories.Count);
+            into[k] = met == 0 ? 0f : (float)(Recalled(memories, today.AddDays(k), calendar) / met);
     }
 }

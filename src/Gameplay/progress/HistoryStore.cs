@@ -36,6 +36,12 @@ public sealed class HistoryStore
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// The keys of the bank's questions, in its order, as the first scene made from the bank told them; null before.
+    /// What is due counts only these, so a question the bank no longer asks is not offered for review.
+    /// </summary>
+    public IReadOnlyList<string>? Bank { get; set; }
+
     /// <summary>The history of the running game, read from its file the first time it is asked for.</summary>
     public static HistoryStore Of(PlatformServices game)
     {

@@ -4,12 +4,13 @@ using Taiga.Quiz;
 namespace Taiga.Progress;
 
 /// <summary>
-/// "Работа над ошибками": one pass, in a shuffled order, over the questions whose last answer was wrong. Each is
-/// answered and explained as in the game, with no lives and no record: a right answer makes the question learned,
-/// a wrong one leaves it among the mistakes. With no mistakes it says so and offers a game instead. It tells its run
-/// as the game's quiz does (what is written into the history follows that), counting only the first answer to the
-/// question in view, and the pass that went through every mistake ends as finished. The last question's way on leads
-/// to the result, whose title and line read as it went: every mistake fixed, some, or none.
+/// "Работа над ошибками": one pass, in a shuffled order, over the player's open mistakes; or, as «Повторение», over
+/// the questions due today, the least likely to be recalled first, at most twenty a day. Each is answered and
+/// explained as in the game, with no lives and no record. A mistake is put right by a right answer on a later day
+/// than it; one the same day leaves it on the list. With nothing to go over it says so and offers a game instead. It
+/// tells its run as the game's quiz does (what is written into the history follows that), counting only the first
+/// answer to the question in view; the pass that went through everything ends as finished, one left before as left.
+/// The last question's way on leads to the result, whose title and line read as it went.
 /// </summary>
 public sealed class PracticeRun : Component, IRunSource
 {
@@ -26,32 +27,48 @@ public sealed class PracticeRun : Component, IRunSource
     public TextLabel Summary = null!;
     /// <summary>The label of the way on, under whichever card is in view.</summary>
     public TextLabel NextLabel = null!;
+    /// <summary>The line of the card shown when there is nothing to go over.</summary>
+    public TextLabel EmptyLine = null!;
+    /// <summary>A review of what is due today instead of a pass over the mistakes.</summary>
+    public bool Review;
 
     private readonly List<int> order = [];
     private RunEvents? events;
     private int at = -1;
     private int corrected;
+    private int answers;
     private bool answered;
 
     protected internal override void Start()
     {
         var history = HistoryStore.Of(Services).History;
-        for (var i = 0; i < Keys.Length; i++)
+        var records = history.Records(Keys);
+        if (Review)
         {
-            if (history[Keys[i]].Mistaken)
-                order.Add(i);
+            var today = Services.Calendar.Today;
+            order.AddRange(ReviewPlan.Due([.. records.Select(r => r.Memory)], today, Services.Calendar, ReviewPlan.DailyLimit - history.ReviewedOn(today)));
         }
-        // Fisher–Yates: a uniform order from any uniform source.
-        for (var i = order.Count - 1; i > 0; i--)
+        else
         {
-            var j = Services.Random.Range(0, i + 1);
-            (order[i], order[j]) = (order[j], order[i]);
+            for (var i = 0; i < records.Length; i++)
+            {
+                if (records[i].Mistaken)
+                    order.Add(i);
+            }
+            // Fisher–Yates: a uniform order from any uniform source.
+            for (var i = order.Count - 1; i > 0; i--)
+            {
+                var j = Services.Random.Range(0, i + 1);
+                (order[i], order[j]) = (order[j], order[i]);
+            }
         }
         if (order.Count == 0)
         {
             Empty.SetActive(true);
-            Left.Text = "Ошибок нет";
+            Left.Text = Review ? "" : "Ошибок нет";
             Step.Text = "";
+            if (Review)
+                EmptyLine.Text = $"{ReviewDone} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
             return;
         }
         Show(0);
@@ -76,14 +93,27 @@ public sealed class PracticeRun : Component, IRunSource
         }
         at = order.Count;
         Finished.SetActive(true);
-        Title.Text = TitleOf(corrected, order.Count);
-        Summary.Text = SummaryOf(corrected, order.Count);
+        if (Review)
+        {
+            Title.Text = corrected == order.Count ? "Готово!" : "На сегодня всё";
+            Summary.Text = $"{ReviewTexts.Result(corrected, order.Count)} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
+        }
+        else
+        {
+            Title.Text = TitleOf(corrected, order.Count);
+            Summary.Text = SummaryOf(corrected, Cleared(), order.Count);
+        }
         Events.End(RunOutcome.Finished, corrected, 0);
     }
 
-    public void Leave() => Services.App.LoadScene(0);
+    public void Leave()
+    {
+        if (answers > 0 && at < order.Count)
+            Events.End(RunOutcome.Left, corrected, 0);
+        Services.App.LoadScene(App.SceneIndex.Menu);
+    }
 
-    public void PlayGame() => Services.App.LoadScene(1);
+    public void PlayGame() => Services.App.LoadScene(App.SceneIndex.Game);
 
     RunEvents IRunSource.Events => Events;
 
@@ -92,10 +122,26 @@ public sealed class PracticeRun : Component, IRunSource
     public static string TitleOf(int corrected, int total) =>
         corrected == total ? "Готово!" : corrected == 0 ? "Пока не вышло" : "Уже лучше";
 
-    public static string SummaryOf(int corrected, int total) =>
-        corrected == total ? (total == 1 ? "Ошибка исправлена." : $"Исправлены все ошибки: {total} из {total}.")
+    /// <summary>
+    /// The pass's end: the mistakes fixed (those that left the list), and when some right answers did not take theirs
+    /// off it (a mistake of the same day), why.
+    /// </summary>
+    public static string SummaryOf(int corrected, int cleared, int total) =>
+        cleared < corrected
+            ? $"Правильно: {corrected} из {total}, из списка ушло ошибок: {cleared}. Сегодняшние ошибки уходят из списка только после правильного ответа в другой день."
+        : corrected == total ? (total == 1 ? "Ошибка исправлена." : $"Исправлены все ошибки: {total} из {total}.")
         : corrected == 0 ? (total == 1 ? "Ошибка не исправлена: этот вопрос вернётся в следующий раз." : $"Ни одна ошибка не исправлена: все {total} {RussianPlural.Of(total, "вопрос", "вопроса", "вопросов")} вернутся в следующий раз.")
         : $"Исправлено ошибок: {corrected} из {total}. Остальные вернутся в следующий раз.";
+
+    private const string ReviewDone = "На сегодня всё повторено.";
+
+    private int Cleared()
+    {
+        var records = HistoryStore.Of(Services).History.Records(Keys);
+        return order.Count(i => !records[i].Mistaken);
+    }
+
+    private QuestionMemory?[] Memories() => [.. HistoryStore.Of(Services).History.Records(Keys).Select(r => r.Memory)];
 
     private void Show(int index)
     {
@@ -108,7 +154,7 @@ public sealed class PracticeRun : Component, IRunSource
         Step.Text = $"Вопрос {index + 1} из {order.Count}";
         var onward = index + 1 < order.Count ? "Следующий вопрос" : "К итогам";
         NextLabel.Text = onward;
-        Left.Text = LeftOf(order.Count - corrected);
+        Left.Text = Review ? LeftToReview(order.Count - index) : LeftOf(order.Count - corrected);
         Events.Show(question + 1, 0);
     }
 
@@ -118,12 +164,15 @@ public sealed class PracticeRun : Component, IRunSource
             return;
         answered = true;
         var index = question - 1;
+        answers++;
         if (right)
             corrected++;
         (right ? Hits : Misses)[index].SetActive(true);
-        Left.Text = LeftOf(order.Count - corrected);
+        Left.Text = Review ? LeftToReview(order.Count - at - 1) : LeftOf(order.Count - corrected);
         Events.Answer(question, right, corrected, 0);
     }
 
     private static string LeftOf(int mistakes) => mistakes == 0 ? "Ошибок не осталось" : $"Ошибок осталось: {mistakes}";
+
+    private static string LeftToReview(int left) => left == 0 ? "Всё повторено" : $"Осталось: {left}";
 }

@@ -30,7 +30,7 @@ public static class ReviewTexts
             <= 0 => "сегодня",
             1 => "завтра",
             2 => "послезавтра",
-            _ => $"через {days} {RussianPlural.Of(days, "день", "дня", "дней")}",
+            _ => $"через {days}\u00A0{Days(days)}",
         };
     }
 
@@ -40,12 +40,12 @@ public static class ReviewTexts
         : $"Вспомнилось: {right} из {total}. Что забылось, вернётся скорее.";
 
     /// <summary>"5 из последних 7 дней".</summary>
-    public static string Recent(int days) => $"{days} из последних {DayStreak.RecentDays} дней";
+    public static string Recent(int days) => $"{days} из последних {DayStreak.RecentDays}\u00A0дней";
 
     /// <summary>The run of days, as the progress view writes it.</summary>
     public static string Run(int run, int best) => run == 0
-        ? best == 0 ? "Дни подряд ещё впереди" : $"Лучшая серия: {best} {Days(best)} подряд"
-        : $"{run} {Days(run)} подряд, лучшая серия: {Math.Max(run, best)}";
+        ? best == 0 ? "Дни подряд ещё впереди" : $"Лучшая серия: {best}\u00A0{Days(best)} подряд"
+        : $"{run}\u00A0{Days(run)} подряд, лучшая серия: {Math.Max(run, best)}";
 
     public static string Days(int count) => RussianPlural.Of(count, "день", "дня", "дней");
 }

@@ -260,8 +260,8 @@ public sealed class RandomPanel : Component, IRunSource
     public SceneObject? D80;
     public SceneObject? D80a;
 
-    private const string BestKey = "score4";
-    private const int Questions = 80;
+    private const string BestKey = QuizRules.BestKey;
+    private const int Questions = QuizRules.Questions;
 
     private RunEvents? events;
 
@@ -270,13 +270,13 @@ public sealed class RandomPanel : Component, IRunSource
     private readonly CountText healthText = new("жизней : ");
     private readonly CountText scoreText = new("правильных ответов : ");
 
-    protected internal override void Start() => Health = 2;
+    protected internal override void Start() => Health = QuizRules.StartLives;
 
     protected internal override void Update()
     {
         if (Health == 0)
             PanelGameOver!.SetActive(true);
-        if (VinScore == 100)
+        if (VinScore == QuizRules.Goal)
             PanelGameVin!.SetActive(true);
 
         var prefs = Services.Prefs;
@@ -296,7 +296,7 @@ public sealed class RandomPanel : Component, IRunSource
         // title, which an ended run does not celebrate; both panels up at once are a victory.
         var run = Events;
         run.ReadBest(best);
-        if (VinScore == 100)
+        if (VinScore == QuizRules.Goal)
             run.End(RunOutcome.Victory, VinScore, Health);
         else if (Health == 0)
             run.End(RunOutcome.GameOver, VinScore, Health);

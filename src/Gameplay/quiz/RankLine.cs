@@ -9,12 +9,6 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class RankLine : Component
 {
-    /// <summary>Where the game keeps its best count.</summary>
-    public const string BestKey = "score4";
-
-    /// <summary>What a game starts with; the game's "Жизни по рангу" replaces it with the lives of the rank.</summary>
-    public const int StartLives = 2;
-
     public TextLabel statusText = null!;
     public TextLabel recordText = null!;
     public TextLabel livesText = null!;
@@ -22,7 +16,7 @@ public sealed class RankLine : Component
 
     protected internal override void Update()
     {
-        var best = Services.Prefs.GetInt(BestKey);
+        var best = Services.Prefs.GetInt(QuizRules.BestKey);
         if (best == shown)
             return;
         statusText.Text = Title(best);
@@ -35,11 +29,11 @@ public sealed class RankLine : Component
     /// The title for a best count. Where the game's ladder names none (2 to 9, above 100) the player keeps the
     /// title of the range below: "новичек" until 10, "хозяин тайги" past 100.
     /// </summary>
-    public static string Title(int best) => Ladders.RankTitle(best) ?? Ladders.RankTitle(best > 100 ? 100 : 1)!;
+    public static string Title(int best) => Ladders.RankTitle(best) ?? Ladders.RankTitle(best > RankSteps.Top ? RankSteps.Top : 1)!;
 
     public static string Record(int best) =>
-        best <= 0 ? "Рекорда пока нет" : "Рекорд: " + best.ToString(CultureInfo.InvariantCulture) + " из 100";
+        best <= 0 ? "Рекорда пока нет" : string.Create(CultureInfo.InvariantCulture, $"Рекорд: {best} из {QuizRules.Goal}");
 
     public static string Lives(int best) =>
-        "Жизни по рангу: " + Ladders.Lives(best, StartLives).ToString(CultureInfo.InvariantCulture);
+        "Жизни по рангу: " + Ladders.Lives(best, QuizRules.StartLives).ToString(CultureInfo.InvariantCulture);
 }

@@ -3,8 +3,8 @@ namespace Taiga.Quiz;
 /// <summary>The rank ladder as the player reads it: the name inside a title, and the best count that earns the next one.</summary>
 internal static class RankSteps
 {
-    /// <summary>The best count with the top title; no title lies above it.</summary>
-    public const int Top = 100;
+    /// <summary>The best count with the top title, the one that wins; no title lies above it.</summary>
+    public const int Top = QuizRules.Goal;
 
     /// <summary>"статус 'грибник'" → "грибник"; a text without quotes is returned whole.</summary>
     public static string NameOf(string title)

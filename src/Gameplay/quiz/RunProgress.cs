@@ -9,9 +9,6 @@ namespace Taiga.Quiz;
 /// </summary>
 public sealed class RunProgress : Component
 {
-    /// <summary>The count that wins, where the quiz shows its victory panel.</summary>
-    internal const int Goal = 100;
-
     public RandomPanel Quiz = null!;
     public SceneNode Span = null!;
     public TextLabel Caption = null!;
@@ -24,7 +21,7 @@ public sealed class RunProgress : Component
 
     private void Show(int count)
     {
-        Span.LocalScale = new Vector3(Math.Clamp(count / (float)Goal, 0f, 1f), 1f, 1f);
-        Caption.Text = $"Путь к победе: {count} из {Goal}";
+        Span.LocalScale = new Vector3(Math.Clamp(count / (float)QuizRules.Goal, 0f, 1f), 1f, 1f);
+        Caption.Text = $"Путь к победе: {count} из {QuizRules.Goal}";
     }
 }

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Taiga.App;
-using Taiga.AssetMaker;
+using Taiga.Checkout;
 using Taiga.Desktop.Window;
 using Taiga.Tests.Menu;
 using Xunit;

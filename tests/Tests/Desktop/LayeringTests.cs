@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Taiga.Checkout;
 using Taiga.Desktop.Window;
-using Taiga.GameSceneBuilder;
 using Xunit;
 
 namespace Taiga.Tests.Desktop;

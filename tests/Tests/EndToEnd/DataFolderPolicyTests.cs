@@ -39,7 +39,7 @@ public sealed partial class DataFolderPolicyTests
             game.Press(toMenu);
         // Every setting changed once, so each key it keeps is in the preferences.
         game.Press("4");
-        foreach (var key in new[] { "F", "G", "J" })
+        foreach (var key in new[] { "F", "H", "K" })
         {
             var presses = game.WaitFor(s => s.Buttons.Any(b => b.Reachable && b.Keys.Contains(key)), $"the setting of {key} in reach").KeyPresses;
             game.Press(key);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Taiga.AssetMaker;
+using Taiga.Checkout;
 
 namespace Taiga.Tests.EndToEnd;
 

@@ -19,11 +19,11 @@ public sealed class SoundLevelPlayTests
             var quieter = Still(game, "settings.music.down");
             game.Click(quieter);
             game.WaitFor(s => s.Levels.Music == 0.9f, "the music a step quieter by the mouse");
-            game.Press("G");
+            game.Press("H");
             var heard = game.WaitFor(s => s.Levels.Music == 0.8f && Music(s) is { Gain: 0.8f, Output: 0.8f }, "the music heard at 80 %");
             Assert.Equal("Музыка: 80 %", GameStatus.Plain(heard.Texts["settings.music.label"]));
 
-            game.Press("J");
+            game.Press("K");
             game.WaitFor(s => s.Levels.Sounds == 0.9f && s.Voices.Any(v => v.Name == "right" && v.Gain == 0.9f), "a cue heard at the cues' new level");
 
             // The toggle is the master over both: silent, then exactly full again, the levels untouched.

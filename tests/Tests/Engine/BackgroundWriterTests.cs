@@ -74,4 +74,34 @@ public sealed class BackgroundWriterTests : IDisposable
         Assert.Equal([99], File.ReadAllBytes(path));
         Assert.Equal(1, writes);
     }
+
+    [Fact]
+    public void A_writer_with_nothing_to_write_sleeps_instead_of_asking_the_time_over_and_over()
+    {
+        var clock = new CountingTime();
+        using (var log = new GameLog(Path.Combine(folder, "taiga.log"), new StringWriter()))
+        using (var writer = new BackgroundWriter(log, clock))
+        {
+            var path = Path.Combine(folder, "prefs.json");
+            writer.Schedule(path, "preferences", () => [1], bytes => File.WriteAllBytes(path, bytes), TimeSpan.Zero);
+            SpinWait.SpinUntil(() => File.Exists(path), TimeSpan.FromSeconds(10));
+            var asked = clock.Asked;
+            Thread.Sleep(200);
+            // A writer spinning on a zero wait asks millions of times meanwhile.
+            Assert.InRange(clock.Asked - asked, 0, 20);
+        }
+    }
+
+    private sealed class CountingTime : TimeProvider
+    {
+        private long asked;
+
+        public long Asked => Interlocked.Read(ref asked);
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            Interlocked.Increment(ref asked);
+            return base.GetUtcNow();
+        }
+    }
 }

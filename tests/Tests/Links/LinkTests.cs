@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
+using Taiga.Checkout;
 using Taiga.Engine.Scene;
-using Taiga.GameSceneBuilder;
 using Taiga.Links;
 using Xunit;
 

@@ -97,7 +97,7 @@ public sealed class MenuLookTests
     }
 
     /// <summary>Keys that reach each state of the menu from its start, and the state of the house ad.</summary>
-    private static readonly string[] MenuStates = ["1", "2", "3", "4", "2 Enter", "1 A", "4 B", "4 D", "4 E", "Escape"];
+    private static readonly string[] MenuStates = ["1", "2", "3", "4", "2 Enter", "1 A", "4 B", "4 D", "4 E", "4 G", "Escape"];
 
     public static TheoryData<string, bool> States()
     {

@@ -36,22 +36,22 @@ public sealed class SoundLevelsTests
         menu.Press("4", 0.5f);
         Assert.Equal(("Музыка: 100\u00A0%", "Звуки: 100\u00A0%"), (menu.Text("settings.music.label"), menu.Text("settings.sounds.label")));
         // Louder than full stays full.
-        menu.Press("H", 0.1f).Press("K", 0.1f);
+        menu.Press("J", 0.1f).Press("L", 0.1f);
         Assert.Equal((100, 100), (SoundLevels.Percent(menu.Prefs, SoundLevels.MusicKey), SoundLevels.Percent(menu.Prefs, SoundLevels.CueKey)));
 
-        menu.Press("G", 0.1f).Press("G", 0.1f).Press("G", 2f);
+        menu.Press("H", 0.1f).Press("H", 0.1f).Press("H", 2f);
         Assert.Equal("Музыка: 70\u00A0%", menu.Text("settings.music.label"));
         Assert.Equal(70, menu.Prefs.GetInt(SoundLevels.MusicKey));
         Assert.Equal((0.7f, 1f), (menu.Host.Services.Audio.MusicLevel, menu.Host.Services.Audio.CueLevel));
         Assert.Equal(0.7f, Music(menu).Gain, 3);
 
         // A cue's step plays a cue at the new level, so the player hears it; the music is not touched.
-        menu.Press("J", 0.05f);
+        menu.Press("K", 0.05f);
         Assert.Equal("Звуки: 90\u00A0%", menu.Text("settings.sounds.label"));
         var sample = Assert.Single(menu.Host.World.Sound.Voices, v => !v.Loop);
         Assert.Equal(0.9f, sample.Gain, 3);
         for (var i = 0; i < 12; i++)
-            menu.Press("J", 0.05f);
+            menu.Press("K", 0.05f);
         Assert.Equal((0, "Звуки: 0\u00A0%"), (menu.Prefs.GetInt(SoundLevels.CueKey), menu.Text("settings.sounds.label")));
         Assert.True(menu.Prefs.HasKey(SoundLevels.CueKey), "a level of 0 is kept, not taken for none");
 
@@ -59,7 +59,7 @@ public sealed class SoundLevelsTests
         menu.Press("A", 0.1f);
         Assert.Equal((0f, 0.7f), (menu.Host.Services.Audio.Volume, menu.Host.Services.Audio.MusicLevel));
         Assert.Equal(0f, Music(menu).Output);
-        menu.Press("G", 0.1f);
+        menu.Press("H", 0.1f);
         Assert.Equal(0f, Music(menu).Output);
         menu.Press("A", 0.5f);
         Assert.Equal(1f, menu.Host.Services.Audio.Volume);
@@ -72,7 +72,7 @@ public sealed class SoundLevelsTests
     {
         using (var menu = new MenuScene(best: 42))
         {
-            menu.Press("4", 0.5f).Press("G", 0.1f).Press("G", 0.1f).Press("J", 0.1f);
+            menu.Press("4", 0.5f).Press("H", 0.1f).Press("H", 0.1f).Press("K", 0.1f);
             menu.Press("B", 0.3f).Key("Y");
             Assert.False(menu.Prefs.Contains("score4"));
             Assert.Equal((80, 90), (menu.Prefs.GetInt(SoundLevels.MusicKey), menu.Prefs.GetInt(SoundLevels.CueKey)));

@@ -74,6 +74,7 @@ public sealed class WideMenuTests
         { "1 A", "", "ranks.close" },
         { "4 B", "", "confirmReset.no" },
         { "4 D", "", "privacy.close" },
+        { "4 G", "", "transfer.close" },
         { "Escape", "", "confirmExit.no" },
     };
 

@@ -12,12 +12,13 @@ public sealed class AnswerHistoryTests
     {
         var history = new AnswerHistory();
         history.Shown("a");
-        Assert.True(history.Answered("a", right: true));
+        Assert.True(history.Answer("a", right: true, Answering.Day(0)));
+        history.Answer("gone", right: true, Answering.Day(1));
         history.Shown("a");
-        Assert.False(history.Answered("a", right: true));
+        Assert.False(history.Answer("a", right: true, Answering.Day(2), review: true));
         history.Shown("b");
-        Assert.False(history.Answered("b", right: false));
-        history.Answered("gone", right: true);
+        Assert.False(history.Answer("b", right: false, Answering.Day(2)));
+        history.DayCounted(Answering.Calendar.DayOf(Answering.Day(2)));
         var at = new DateTimeOffset(2026, 12, 25, 1, 2, 3, TimeSpan.FromHours(3));
         history.RunEnded(new RunRecord(at, 17, 4, RunEnding.GameOver));
         history.RunEnded(new RunRecord(at.AddMinutes(5), 100, 2, RunEnding.Victory));
@@ -25,22 +26,88 @@ public sealed class AnswerHistoryTests
 
         var read = HistoryFormat.Read(HistoryFormat.Write(history));
 
-        Assert.Equal(new QuestionRecord { Shown = 2, Right = 2, Wrong = 0, LastRight = true }, read["a"]);
-        Assert.Equal(new QuestionRecord { Shown = 1, Right = 0, Wrong = 1, LastRight = false }, read["b"]);
-        Assert.True(read["gone"].Learned);
+        var a = read["a"];
+        Assert.Equal((2, 2, 0, true, (DateOnly?)null), (a.Shown, a.Right, a.Wrong, a.LastRight, a.Mistake));
+        Assert.Equal(history["a"].Memory, a.Memory);
+        Assert.Equal(Answering.Day(2), a.Memory!.Value.LastAnswer);
+        Assert.Equal(new QuestionRecord { Shown = 1, Right = 0, Wrong = 1, LastRight = false, Memory = history["b"].Memory, Mistake = new DateOnly(2026, 3, 4) }, read["b"]);
+        Assert.Equal(Mastery.Known, read["gone"].Mastery);
         Assert.False(read["never"].Met);
         Assert.Equal(history.Runs, read.Runs);
         Assert.Equal(at.ToUniversalTime(), read.Runs[0].At);
+        Assert.Equal(history.Snapshot().Answers, read.Snapshot().Answers);
+        Assert.Equal(4, read.Snapshot().Answers.Length);
+        Assert.Equal(history.Days, read.Days);
+        Assert.Equal([new DayRecord(new DateOnly(2026, 3, 2), 0, false, new DateOnly(2026, 3, 4)), new DayRecord(new DateOnly(2026, 3, 3), 0, false, new DateOnly(2026, 3, 4))], read.Days.Take(2));
+        Assert.Equal(new DayRecord(new DateOnly(2026, 3, 4), 1, true, read["b"].Memory!.Value.Due), read.Days[2]);
+        Assert.Equal(1, read.BestDays);
     }
 
     [Fact]
-    public void A_wrong_answer_unlearns_a_question_and_the_next_right_one_learns_it_again()
+    public void A_mistake_stays_among_the_mistakes_after_a_right_answer_the_same_day_and_leaves_after_one_on_a_later_day()
     {
         var history = new AnswerHistory();
-        Assert.True(history.Answered("q", right: true));
-        Assert.False(history.Answered("q", right: false));
+        Assert.True(history.Answer("q", right: true, Answering.Day(0)));
+        Assert.False(history.Answer("q", right: false, Answering.Day(0).AddHours(1)));
+        Assert.Equal(new DateOnly(2026, 3, 2), history["q"].Mistake);
+
+        Assert.False(history.Answer("q", right: true, Answering.Day(0).AddHours(2)));
         Assert.True(history["q"].Mistaken);
-        Assert.True(history.Answered("q", right: true));
+        // 03:00 the next morning is still the same player's day.
+        Assert.False(history.Answer("q", right: true, Answering.Day(0).AddHours(15)));
+        Assert.True(history["q"].Mistaken);
+        history.Answer("q", right: true, Answering.Day(1));
+        Assert.False(history["q"].Mistaken);
+
+        // A wrong answer on a later day opens it again, from that day.
+        history.Answer("q", right: false, Answering.Day(3));
+        Assert.Equal(new DateOnly(2026, 3, 5), history["q"].Mistake);
+        Assert.Equal(Mastery.Known, history["q"].Mastery);
+    }
+
+    [Fact]
+    public void A_question_is_known_after_a_right_answer_and_learned_once_it_is_remembered_for_three_weeks()
+    {
+        var history = new AnswerHistory();
+        Assert.False(history.Answer("q", right: false, Answering.Day(0)));
+        Assert.Equal(Mastery.New, history["q"].Mastery);
+        Assert.True(history.Answer("q", right: true, Answering.Day(1)));
+        Assert.Equal(Mastery.Known, history["q"].Mastery);
+
+        var day = 1;
+        var steps = 0;
+        while (history["q"].Mastery != Mastery.Learned)
+        {
+            Assert.True(++steps < 10, "never learned");
+            day = history["q"].Memory!.Value.Due.DayNumber - new DateOnly(2026, 3, 2).DayNumber;
+            var stepped = history.Answer("q", right: true, Answering.Day(day));
+            Assert.Equal(history["q"].Memory!.Value.State.Stability >= 21, stepped);
+        }
+        Assert.True(history["q"].Memory!.Value.State.Stability >= QuestionMemory.LearnedStability);
+        history.Answer("q", right: false, Answering.Day(day + 40));
+        Assert.Equal(Mastery.Known, history["q"].Mastery);
+    }
+
+    [Fact]
+    public void Only_the_newest_answers_and_days_are_kept_and_a_day_counts_once_with_the_review_answers_of_it()
+    {
+        var history = new AnswerHistory();
+        for (var i = 0; i < AnswerHistory.KeptAnswers + 7; i++)
+            history.Answer("k" + (i % 50), right: i % 4 != 0, Answering.Day(i / 20), review: i % 2 == 0);
+        var last = Answering.Calendar.DayOf(Answering.Day((AnswerHistory.KeptAnswers + 6) / 20));
+        for (var i = 0; i < 3; i++)
+            history.DayCounted(last);
+
+        var read = HistoryFormat.Read(HistoryFormat.Write(history));
+
+        var answers = read.Snapshot().Answers;
+        Assert.Equal(AnswerHistory.KeptAnswers, answers.Length);
+        Assert.Equal(Answering.Day(7 / 20), answers[0].At);
+        Assert.Equal("k7", answers[0].Key);
+        Assert.Equal(AnswerHistory.KeptDays, read.Days.Count);
+        Assert.Equal(new DayRecord(last, 4, true, history.Days[^1].NextDue), Assert.Single(read.Days, d => d.Day == last));
+        Assert.Equal(4, read.ReviewedOn(last));
+        Assert.Equal(0, read.ReviewedOn(last.AddDays(1)));
     }
 
     [Fact]
@@ -61,7 +128,19 @@ public sealed class AnswerHistoryTests
     [InlineData("{", "not JSON")]
     [InlineData("[]", "does not hold a JSON object")]
     [InlineData("""{"questions":{},"runs":[]}""", "format")]
-    [InlineData("""{"format":2,"questions":{},"runs":[]}""", "format: 2")]
+    [InlineData("""{"format":3,"questions":{},"runs":[]}""", "format: 3")]
+    [InlineData("""{"format":2,"questions":{},"runs":[]}""", "answers: an array")]
+    [InlineData("""{"format":1,"questions":{},"runs":[],"answers":[]}""", "answers: not a field")]
+    [InlineData("""{"format":2,"questions":{"k":{"shown":1,"right":1,"wrong":0,"stability":2.3}},"runs":[],"answers":[],"days":[],"bestDays":0}""", "questions.k: stability, difficulty, last and due go together")]
+    [InlineData("""{"format":2,"questions":{"k":{"shown":1,"right":1,"wrong":0,"stability":0,"difficulty":2,"last":"2026-03-02T12:00:00Z","due":"2026-03-04"}},"runs":[],"answers":[],"days":[],"bestDays":0}""", "questions.k.stability: must be at least")]
+    [InlineData("""{"format":2,"questions":{"k":{"shown":1,"right":1,"wrong":0,"stability":2,"difficulty":11,"last":"2026-03-02T12:00:00Z","due":"2026-03-04"}},"runs":[],"answers":[],"days":[],"bestDays":0}""", "questions.k.difficulty")]
+    [InlineData("""{"format":2,"questions":{"k":{"shown":1,"right":1,"wrong":0,"stability":2,"difficulty":2,"last":"2026-03-02T12:00:00Z","due":"4 March"}},"runs":[],"answers":[],"days":[],"bestDays":0}""", "questions.k.due: a day")]
+    [InlineData("""{"format":2,"questions":{"k":{"shown":1,"right":0,"wrong":1,"mistake":"2026-02-30"}},"runs":[],"answers":[],"days":[],"bestDays":0}""", "questions.k.mistake: a day")]
+    [InlineData("""{"format":2,"questions":{},"runs":[],"answers":[{"q":"k","at":"2026-03-02T12:00:00Z"}],"days":[],"bestDays":0}""", "answers[0].right")]
+    [InlineData("""{"format":2,"questions":{},"runs":[],"answers":[{"q":"","at":"2026-03-02T12:00:00Z","right":true}],"days":[],"bestDays":0}""", "answers[0].q")]
+    [InlineData("""{"format":2,"questions":{},"runs":[],"answers":[],"days":[{"day":"2026-03-02","reviewed":-1,"counts":true}],"bestDays":0}""", "days[0].reviewed")]
+    [InlineData("""{"format":2,"questions":{},"runs":[],"answers":[],"days":[{"day":"2026-03-03","reviewed":1,"counts":true},{"day":"2026-03-02","reviewed":1,"counts":true}],"bestDays":0}""", "days[1].day: the days must follow")]
+    [InlineData("""{"format":2,"questions":{},"runs":[],"answers":[],"days":[]}""", "bestDays")]
     [InlineData("""{"format":1,"runs":[]}""", "questions")]
     [InlineData("""{"format":1,"questions":{"k":{"shown":-1,"right":0,"wrong":0}},"runs":[]}""", "questions.k.shown")]
     [InlineData("""{"format":1,"questions":{"k":{"shown":1,"right":"1","wrong":0}},"runs":[]}""", "questions.k.right")]
@@ -93,7 +172,7 @@ public sealed class AnswerHistoryTests
 
         var error = Assert.Throws<HistoryFormatException>(() => HistoryFormat.Read(broken));
         Assert.Contains("UTF-8", error.Message, StringComparison.Ordinal);
-        Assert.True(HistoryFormat.Read([0xEF, 0xBB, 0xBF, .. good])["ké"].Learned);
+        Assert.Equal(Mastery.Known, HistoryFormat.Read([0xEF, 0xBB, 0xBF, .. good])["ké"].Mastery);
     }
 
     [Fact]
@@ -104,13 +183,13 @@ public sealed class AnswerHistoryTests
         for (var i = 0; i < 3; i++)
         {
             history.Shown("k");
-            history.Answered("k", right: true);
-            history.Answered("k", right: false);
+            history.Answer("k", right: true);
+            history.Answer("k", right: false);
         }
 
         var read = HistoryFormat.Read(HistoryFormat.Write(history))["k"];
 
-        Assert.Equal(new QuestionRecord { Shown = int.MaxValue, Right = int.MaxValue, Wrong = int.MaxValue, LastRight = false }, read);
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue, (bool?)false), (read.Shown, read.Right, read.Wrong, read.LastRight));
     }
 
     /// <summary>
@@ -129,7 +208,8 @@ public sealed class AnswerHistoryTests
             .Select((seconds, right, lives, end) => new RunRecord(DateTimeOffset.FromUnixTimeSeconds(seconds), right, lives, end));
         var change = Gen.OneOf(
             key.Select(k => (Action<AnswerHistory>)(h => h.Shown(k))),
-            Gen.Select(key, Gen.Bool).Select((k, right) => (Action<AnswerHistory>)(h => h.Answered(k, right))),
+            Gen.Select(key, Gen.Bool, Gen.Int[-3, 900], Gen.Bool).Select((k, right, hours, review) => (Action<AnswerHistory>)(h => h.Answer(k, right, Answering.Day(0).AddHours(hours), review))),
+            Gen.Int[-3, 40].Select(days => (Action<AnswerHistory>)(h => h.DayCounted(Answering.Calendar.DayOf(Answering.Day(days))))),
             run.Select(r => (Action<AnswerHistory>)(h => h.RunEnded(r))));
         var file = Gen.Select(Gen.Dictionary(key, record)[0, 12], run.Array[0, 5])
             .Select((questions, runs) => Encoding.UTF8.GetBytes(

@@ -73,6 +73,6 @@ public sealed class DayStreakTests
         var strip = new float[DayStreak.StripDays];
         DayStreak.Strip(diary, Today, strip);
         Assert.Equal("1000000000000000000001010111", string.Concat(strip.Select(v => v > 0 ? '1' : '0')));
-        Assert.Equal("5 из последних 7 дней", ReviewTexts.Recent(5));
+        Assert.Equal("5 из последних 7\u00A0дней", ReviewTexts.Recent(5));
     }
 }

@@ -22,14 +22,19 @@ public sealed class GameHistoryTests
         Assert.True(store.Flush());
         var history = HistoryFormat.Read(File.ReadAllBytes(Path.Combine(player.Game.Host.DataPath, HistoryStore.FileName)));
         var bank = GameSceneHost.Bank;
-        Assert.Equal(new QuestionRecord { Shown = 1, Right = 1, LastRight = true }, history[QuestionKey.Of(bank[0].Text)]);
-        Assert.Equal(new QuestionRecord { Shown = 1, Wrong = 1, LastRight = false }, history[QuestionKey.Of(bank[1].Text)]);
+        var clock = player.Game.Host.Calendar;
+        var first = history[QuestionKey.Of(bank[0].Text)];
+        Assert.Equal((1, 1, 0, (bool?)true, (DateOnly?)null), (first.Shown, first.Right, first.Wrong, first.LastRight, first.Mistake));
+        Assert.Equal(QuestionMemory.After(null, right: true, clock.Now, clock) with { LastAnswer = first.Memory!.Value.LastAnswer }, first.Memory);
+        var second = history[QuestionKey.Of(bank[1].Text)];
+        Assert.Equal((1, 0, 1, (bool?)false, (DateOnly?)clock.Today), (second.Shown, second.Right, second.Wrong, second.LastRight, second.Mistake));
+        Assert.Equal(clock.Today.AddDays(1), second.Memory!.Value.Due);
         Assert.True(history[QuestionKey.Of(bank[2].Text)].Mistaken);
         Assert.False(history[QuestionKey.Of(bank[3].Text)].Met);
         var run = Assert.Single(history.Runs);
         Assert.Equal((1, 2, RunEnding.GameOver), (run.Right, run.Lives, run.Ending));
         Assert.True(player.InView("gameOver"));
-        Assert.Equal("За эту игру изучено: 1 вопрос.", player.Text(Taiga.GameSceneBuilder.Ids.Learned("gameOver")));
+        Assert.Equal($"Изучено: 0, знакомо: 1 из {bank.Count} (+1 за игру)", player.Text(Taiga.GameSceneBuilder.Ids.Learned("gameOver")));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class HistoryStoreTests
     {
         using var host = TestGame.Host();
         var store = HistoryStore.Of(host.Services);
-        store.History.Answered("q", right: true);
+        store.History.Answer("q", right: true);
         store.Save();
 
         var path = Path.Combine(host.DataPath, HistoryStore.FileName);
@@ -21,7 +21,7 @@ public sealed class HistoryStoreTests
         while (!File.Exists(path) && DateTime.UtcNow < deadline)
             Thread.Sleep(20);
 
-        Assert.True(HistoryFormat.Read(File.ReadAllBytes(path))["q"].Learned);
+        Assert.Equal(1, HistoryFormat.Read(File.ReadAllBytes(path))["q"].Right);
         Assert.Same(store, HistoryStore.Of(host.Services));
         Assert.Empty(host.Log.Lines);
     }
@@ -42,7 +42,7 @@ public sealed class HistoryStoreTests
         File.WriteAllBytes(path, content);
 
         var store = HistoryStore.Of(host.Services);
-        store.History.Answered("q", right: false);
+        store.History.Answer("q", right: false);
         store.Save();
         Assert.True(store.Flush(), damage);
 
@@ -74,7 +74,7 @@ public sealed class HistoryStoreTests
         File.WriteAllText(path, "not a history");
 
         var store = HistoryStore.Of(host.Services);
-        store.History.Answered("q", right: true);
+        store.History.Answer("q", right: true);
         store.Save();
         store.Flush();
         Thread.Sleep(HistoryStore.CoalesceDelay * 3);
@@ -90,19 +90,19 @@ public sealed class HistoryStoreTests
         using var host = new HeadlessHost(TestGame.Options with { Files = disk });
         var path = Path.Combine(host.DataPath, HistoryStore.FileName);
         var store = HistoryStore.Of(host.Services);
-        store.History.Answered("first", right: true);
+        store.History.Answer("first", right: true);
         store.Save();
         Assert.True(store.Flush());
 
         disk.FailPathsContaining = HistoryStore.FileName;
         for (var i = 0; i < 5; i++)
         {
-            store.History.Answered("second", right: i % 2 == 0);
+            store.History.Answer("second", right: i % 2 == 0);
             store.Save();
             Assert.False(store.Flush());
         }
         var kept = HistoryFormat.Read(File.ReadAllBytes(path));
-        Assert.True(kept["first"].Learned);
+        Assert.Equal(1, kept["first"].Right);
         Assert.False(kept["second"].Met);
 
         disk.FailPathsContaining = null;

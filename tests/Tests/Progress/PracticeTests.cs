@@ -54,7 +54,7 @@ public sealed class PracticeTests
         Assert.Equal("Уже лучше", host.TextOf(PracticeScene.Finished + ".title"));
         Assert.Equal("Исправлено ошибок: 3 из 4. Остальные вернутся в следующий раз.", host.TextOf(PracticeScene.Summary));
         var history = HistoryStore.Of(host.Services).History;
-        Assert.True(history[HistoryFixture.Key(3)].Learned);
+        Assert.False(history[HistoryFixture.Key(3)].Mistaken);
         Assert.True(history[HistoryFixture.Key(17)].Mistaken);
         Assert.Equal(3, history[HistoryFixture.Key(41)].Shown);
         // A pass over the mistakes is no run of the game.
@@ -66,16 +66,17 @@ public sealed class PracticeTests
     }
 
     [Theory]
-    // mistakes fixed, of how many; the result's title and line
-    [InlineData(1, 1, "Готово!", "Ошибка исправлена.")]
-    [InlineData(4, 4, "Готово!", "Исправлены все ошибки: 4 из 4.")]
-    [InlineData(2, 5, "Уже лучше", "Исправлено ошибок: 2 из 5. Остальные вернутся в следующий раз.")]
-    [InlineData(0, 1, "Пока не вышло", "Ошибка не исправлена: этот вопрос вернётся в следующий раз.")]
-    [InlineData(0, 3, "Пока не вышло", "Ни одна ошибка не исправлена: все 3 вопроса вернутся в следующий раз.")]
-    [InlineData(0, 5, "Пока не вышло", "Ни одна ошибка не исправлена: все 5 вопросов вернутся в следующий раз.")]
-    public void The_result_reads_as_the_pass_went(int corrected, int total, string title, string summary)
+    // right answers, mistakes that left the list, of how many; the result's title and line
+    [InlineData(1, 1, 1, "Готово!", "Ошибка исправлена.")]
+    [InlineData(4, 4, 4, "Готово!", "Исправлены все ошибки: 4 из 4.")]
+    [InlineData(2, 2, 5, "Уже лучше", "Исправлено ошибок: 2 из 5. Остальные вернутся в следующий раз.")]
+    [InlineData(0, 0, 1, "Пока не вышло", "Ошибка не исправлена: этот вопрос вернётся в следующий раз.")]
+    [InlineData(0, 0, 3, "Пока не вышло", "Ни одна ошибка не исправлена: все 3 вопроса вернутся в следующий раз.")]
+    [InlineData(0, 0, 5, "Пока не вышло", "Ни одна ошибка не исправлена: все 5 вопросов вернутся в следующий раз.")]
+    [InlineData(3, 1, 3, "Готово!", "Правильно: 3 из 3, из списка ушло ошибок: 1. Сегодняшние ошибки уходят из списка только после правильного ответа в другой день.")]
+    public void The_result_reads_as_the_pass_went(int corrected, int cleared, int total, string title, string summary)
     {
-        Assert.Equal((title, summary), (PracticeRun.TitleOf(corrected, total), PracticeRun.SummaryOf(corrected, total)));
+        Assert.Equal((title, summary), (PracticeRun.TitleOf(corrected, total), PracticeRun.SummaryOf(corrected, cleared, total)));
     }
 
     [Fact]

@@ -30,29 +30,33 @@ public sealed class ProgressViewTests
     }
 
     [Fact]
-    public void The_view_counts_what_is_learned_shares_each_topic_marks_the_weakest_and_the_best_of_the_last_twenty_runs()
+    public void The_view_counts_what_is_learned_and_known_stacks_each_topic_marks_the_weakest_and_the_best_of_the_last_twenty_runs()
     {
         var bank = GameSceneHost.Bank;
         var topics = new Topics(bank);
-        var first = Enumerable.Range(1, 80).Where(n => topics.Of(n - 1) == 0).ToArray();
-        var second = Enumerable.Range(1, 80).Where(n => topics.Of(n - 1) == 1).ToArray();
+        var first = Enumerable.Range(1, bank.Count).Where(n => topics.Of(n - 1) == 0).ToArray();
+        var second = Enumerable.Range(1, bank.Count).Where(n => topics.Of(n - 1) == 1).ToArray();
         var data = Folder();
-        // Topic 0: two right of three; topic 1: one wrong; question first[2] answered right then wrong.
+        // Topic 0: three known of four right answers; topic 1: one wrong; first[3] learned over the weeks before.
         HistoryFixture.Write(data, [(first[0], true), (first[1], true), (first[2], true), (first[2], false), (second[0], false)],
-            runs: Enumerable.Range(0, 25).Select(i => i == 21 ? 40 : i));
+            runs: Enumerable.Range(0, 25).Select(i => i == 21 ? 40 : i), learned: [first[3]]);
         using var host = Menu(data);
         Open(host, "play.progress");
 
         Assert.Equal(["progress"], host.Overlays);
-        Assert.Equal("Изучено: 2 из 80", host.TextOf("progress.learned"));
-        Assert.Equal("Ответов: 5, правильных 60\u00A0%", host.TextOf("progress.totals"));
-        Assert.Equal("75\u00A0%", host.TextOf("progress.topic0.share"));
-        Assert.Equal("0\u00A0%", host.TextOf("progress.topic1.share"));
-        Assert.Equal("—", host.TextOf("progress.topic2.share"));
-        var chart = host.Find(ProgressScene.TopicChart).GetElement<ChartElement>()!;
-        Assert.Equal(topics.Count, chart.Values.Length);
-        Assert.Equal(0.75f, chart.Values[0]);
-        Assert.Equal(1, chart.Marked);
+        Assert.Equal($"Изучено: 1 из {bank.Count}", host.TextOf("progress.learned"));
+        Assert.Equal($"Знакомо: 3, ещё не знакомы: {bank.Count - 4}", host.TextOf("progress.known"));
+        var answers = 5 + HistoryFixture.LearningAnswers;
+        Assert.Equal($"Ответов: {answers}, правильных {Math.Round(100.0 * (answers - 2) / answers)}\u00A0%", host.TextOf("progress.totals"));
+        Assert.Equal($"4 из {first.Length}", host.TextOf("progress.topic0.share"));
+        Assert.Equal($"0 из {second.Length}", host.TextOf("progress.topic1.share"));
+        var mastered = host.Find(ProgressScene.TopicChart).GetElement<ChartElement>()!;
+        var learned = host.Find(ProgressScene.TopicLearned).GetElement<ChartElement>()!;
+        Assert.Equal(topics.Count, mastered.Values.Length);
+        Assert.Equal(4f / first.Length, mastered.Values[0], 5);
+        Assert.Equal(1f / first.Length, learned.Values[0], 5);
+        Assert.Equal(0f, mastered.Values[1]);
+        Assert.Equal(1, mastered.Marked);
         Assert.Contains($"«{Layout.Capitalised(topics.Names[1])}»", host.TextOf("progress.weakest"), StringComparison.Ordinal);
         var runs = host.Find(ProgressScene.RunChart).GetElement<ChartElement>()!;
         Assert.Equal(20, runs.Values.Length);
@@ -103,6 +107,38 @@ public sealed class ProgressViewTests
     }
 
     [Fact]
+    public void The_days_played_fill_the_strip_of_four_weeks_and_the_forecast_sums_what_will_be_recalled_a_week_on()
+    {
+        var data = Folder();
+        var history = new Taiga.Progress.AnswerHistory();
+        // Counted: three days in a row up to yesterday, and one two weeks ago.
+        foreach (var day in new[] { -14, -3, -2, -1 })
+        {
+            for (var n = 1; n <= 10; n++)
+                history.Answer(HistoryFixture.Key(n), right: true, Answering.Day(day));
+            history.DayCounted(Answering.Calendar.DayOf(Answering.Day(day)));
+        }
+        File.WriteAllBytes(Path.Combine(data, Taiga.Progress.HistoryStore.FileName), Taiga.Progress.HistoryFormat.Write(history));
+        using var host = Menu(data);
+        Open(host, "play.progress");
+
+        Assert.Equal("3 из последних 7\u00A0дней", host.TextOf("progress.days.recent"));
+        Assert.Equal("3\u00A0дня подряд, лучшая серия: 3", host.TextOf("progress.days.run"));
+        var strip = Enumerable.Range(0, 4).SelectMany(w => host.Find(ProgressScene.Week(w)).GetElement<ChartElement>()!.Values.ToArray()).ToArray();
+        Assert.Equal("0000000000000100000000001110".Select(c => c == '1' ? 1f : 0f), strip);
+        Assert.Equal(6, host.Find(ProgressScene.Week(3)).GetElement<ChartElement>()!.Marked);
+        Assert.Equal(-1, host.Find(ProgressScene.Week(0)).GetElement<ChartElement>()!.Marked);
+
+        var week = Enumerable.Range(1, 10).Sum(n => history[HistoryFixture.Key(n)].Memory!.Value.RecallOn(host.Calendar.Today.AddDays(7), host.Calendar));
+        Assert.Equal(Taiga.Progress.ProgressView.ForecastText(week, GameSceneHost.Bank.Count), host.TextOf("progress.forecast"));
+        Assert.Equal(((int)Math.Round(week)).ToString(System.Globalization.CultureInfo.InvariantCulture), host.TextOf(ProgressScene.WeekValue));
+        var curve = host.Find(ProgressScene.Curve).GetElement<ChartElement>()!;
+        Assert.Equal(31, curve.Values.Length);
+        Assert.Equal(7, curve.Marked);
+        Assert.Equal((float)(week / 10), curve.Values[7], 4);
+    }
+
+    [Fact]
     public void Before_any_answer_the_view_says_so_instead_of_drawing_empty_charts_and_it_closes_by_key()
     {
         using var host = Menu(Folder());
@@ -142,7 +178,7 @@ public sealed class ProgressViewTests
         Assert.True(host.Find($"handbook.q{first[0]}").ActiveInHierarchy);
         Assert.True(host.Find($"handbook.q{first[1]}").ActiveInHierarchy);
         Assert.False(host.Find($"handbook.q{first[2]}").ActiveSelf);
-        Assert.Equal($"{Layout.Capitalised(topics.Names[0])}: 2 из {first.Length}", host.TextOf("handbook.topic0"));
+        Assert.Equal($"{Layout.Capitalised(topics.Names[0])}: изучено 0, знакомо 1 из {first.Length}", host.TextOf("handbook.topic0"));
         Assert.Equal(Taiga.Progress.Handbook.LockedLine(first.Length - 2), host.TextOf("handbook.topic0.locked"));
         Assert.Equal("Ответ: " + GameSceneHost.Bank[first[0] - 1].Correct, host.TextOf($"handbook.q{first[0]}.answer"));
         Assert.False(host.Find(HandbookScene.Empty).ActiveSelf);

@@ -61,8 +61,8 @@ public sealed class ReviewPlanTests
         Assert.Equal(2, Forecast.Recalled(memories, Today, Calendar), 6);
         var curve = new float[Forecast.CurveDays + 1];
         Forecast.Curve(memories, Today, Calendar, curve);
-        Assert.Equal(0.5f, curve[0], 5);
-        Assert.Equal(0.45f, curve[Forecast.WeekAhead], 5);
+        Assert.Equal(1f, curve[0], 5);
+        Assert.Equal(0.9f, curve[Forecast.WeekAhead], 5);
         for (var k = 1; k < curve.Length; k++)
             Assert.True(curve[k] < curve[k - 1], $"the curve does not fall at day {k}");
     }

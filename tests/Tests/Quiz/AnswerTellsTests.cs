@@ -6,23 +6,27 @@ namespace Taiga.Tests.Quiz;
 
 /// <summary>
 /// A test-wise reader who knows nothing of survival and reads the two answers for their tone: the wrong one argues for
-/// itself or sounds complacent, the right one is the cautious one, the one with a number, an authority or a
-/// specialist's word. None of these tells, alone or taken in turn one after another, may beat a coin, or the bank
-/// teaches how to read a quiz instead of what to do in the taiga.
+/// itself or sounds complacent, the right one is the cautious one, the one that names a hidden danger or a hurry, the
+/// one with a number, an authority, a specialist's word or a procedure of several steps. None of these tells, alone or
+/// taken in turn one after another, may beat a coin, or the bank teaches how to read a quiz instead of what to do in
+/// the taiga.
 /// </summary>
 public sealed partial class AnswerTellsTests
 {
     private static readonly string BankPath = Path.Combine(AppContext.BaseDirectory, "assets", "questions.json");
 
-    /// <summary>What the reader looks for, and whether they take the answer that has it (true) or the one that does not.</summary>
-    private static readonly Dictionary<string, (Regex Words, bool TakesIt)> Tells = new()
+    /// <summary>What the reader looks for in an answer, and whether they take the answer that has it (true) or the one that does not.</summary>
+    private static readonly Dictionary<string, (Func<string, bool> Has, bool TakesIt)> Tells = new()
     {
-        ["reasons"] = (Reason(), false),
-        ["complacency"] = (Complacency(), false),
-        ["caution"] = (Caution(), true),
-        ["numbers"] = (Number(), true),
-        ["authorities"] = (Authority(), true),
-        ["terms"] = (Term(), true),
+        ["reasons"] = (Reason().IsMatch, false),
+        ["complacency"] = (Complacency().IsMatch, false),
+        ["caution"] = (Caution().IsMatch, true),
+        ["danger"] = (Danger().IsMatch, true),
+        ["urgency"] = (Urgency().IsMatch, true),
+        ["numbers"] = (Number().IsMatch, true),
+        ["authorities"] = (Authority().IsMatch, true),
+        ["terms"] = (Term().IsMatch, true),
+        ["steps"] = (answer => Actions(answer) >= 2, true),
     };
 
     public static TheoryData<string> TellNames() => [.. Tells.Keys];
@@ -55,41 +59,67 @@ public sealed partial class AnswerTellsTests
     {
         var bank = QuestionBank.Load(BankPath);
         var names = Tells.Keys.ToArray();
-        var readers = Orders(names).Where(o => o.Length >= 2)
-            .Select(order => (Name: string.Join(" → ", order), Picks: bank.Select(q => First(q, order)).ToArray()))
-            .Append((Name: "a vote of all", Picks: bank.Select(Vote).ToArray()))
-            .Select(r => (r.Name, Score: Score(r.Picks)))
-            .ToArray();
-        var outside = readers.Where(r => r.Score.Expected is < 0.4 or > 0.6)
-            .Select(r => $"{r.Name}: right in {r.Score.Won} of the {r.Score.Decided} it decides, {r.Score.Expected:P1}")
-            .ToArray();
+        var picks = names.Select(tell => bank.Select(q => Pick(q, tell)).ToArray()).ToArray();
+        var outside = new List<string>();
 
-        Assert.True(outside.Length == 0, $"{outside.Length} of {readers.Length} readers beat or lose to a coin:\n{string.Join("\n", outside.Take(20))}");
+        // Every order, depth first: a longer order only fills in what its start left undecided, and once nothing is
+        // left undecided every longer order scores the same, so those need not be walked.
+        void Walk(List<int> order, bool?[] decided)
+        {
+            if (order.Count >= 2)
+            {
+                var score = Score(decided);
+                if (score.Expected is < 0.4 or > 0.6)
+                    outside.Add($"{string.Join(" → ", order.Select(i => names[i]))}: right in {score.Won} of the {score.Decided} it decides, {score.Expected:P1}");
+            }
+            if (decided.All(p => p is not null))
+                return;
+            for (var next = 0; next < names.Length; next++)
+            {
+                if (order.Contains(next))
+                    continue;
+                order.Add(next);
+                Walk(order, [.. decided.Select((p, i) => p ?? picks[next][i])]);
+                order.RemoveAt(order.Count - 1);
+            }
+        }
+        Walk([], new bool?[bank.Count]);
+        var vote = Score(bank.Select(Vote).ToArray());
+        if (vote.Expected is < 0.4 or > 0.6)
+            outside.Add($"a vote of all: right in {vote.Won} of the {vote.Decided} it decides, {vote.Expected:P1}");
+
+        Assert.True(outside.Count == 0, $"{outside.Count} readers beat or lose to a coin:\n{string.Join("\n", outside.Take(20))}");
     }
 
     [Theory]
     [InlineData("Идти так же — на привале просохнете", "reasons")]
-    [InlineData("Ниже лагеря: течение уносит грязь", "reasons")]
-    [InlineData("Идти тише, чтобы не привлечь зверя", "reasons caution")]
+    [InlineData("Ниже лагеря: течение уносит грязь", "reasons danger")]
+    [InlineData("Идти тише, чтобы не привлечь зверя", "reasons caution danger")]
+    [InlineData("Нет — торф может тлеть под землёй неделями", "reasons danger")]
+    [InlineData("Да, если приоткрыть вход, чтобы не угореть", "reasons danger steps")]
     [InlineData("Одного крема на коже хватит", "complacency")]
-    [InlineData("Выпить уголь и отлежаться: всё прошло", "reasons complacency")]
+    [InlineData("Выпить уголь и отлежаться: всё прошло", "reasons complacency steps")]
     [InlineData("Да, самому: пинцетом, без рывков", "reasons complacency caution")]
-    [InlineData("Отойти подальше и переждать", "caution")]
-    [InlineData("Подползти лёжа и подать палку", "caution")]
+    [InlineData("Отойти подальше и переждать", "caution steps")]
+    [InlineData("Подползти лёжа и подать палку", "caution steps")]
     [InlineData("Давить 100–120 раз в минуту", "numbers")]
     [InlineData("Через две звезды ковша", "numbers")]
-    [InlineData("Уложить на бок: раз он дышит, давить нельзя", "reasons caution")]
-    [InlineData("Сразу звонить 112", "authorities numbers")]
+    [InlineData("Уложить на бок: раз он дышит, давить нельзя", "reasons caution steps")]
+    [InlineData("Сразу звонить 112", "urgency authorities numbers")]
+    [InlineData("Плыть к берегу, пока ещё есть силы", "urgency")]
     [InlineData("Когда пройдёт время, указанное в инструкции", "authorities")]
-    [InlineData("Ехать к врачу сейчас", "authorities")]
+    [InlineData("Ехать к врачу сейчас", "urgency authorities")]
     [InlineData("Наложить жгут выше раны", "terms")]
     [InlineData("Нодья из двух брёвен", "terms numbers")]
+    [InlineData("Залить, перемешать угли и залить снова", "steps")]
+    [InlineData("Взяв левее моста, чтобы знать, куда свернуть", "reasons steps")]
+    [InlineData("Проварить рыбу и съесть", "steps")]
+    [InlineData("Часть пути пройти по местности", "")]
     [InlineData("Берегом ручья, вниз по течению", "")]
-    [InlineData("Проварить рыбу и съесть", "")]
     public void The_word_lists_see_what_they_look_for(string answer, string tells)
     {
         var expected = tells.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal);
-        var found = Tells.Where(t => t.Value.Words.IsMatch(answer)).Select(t => t.Key).Order(StringComparer.Ordinal);
+        var found = Tells.Where(t => t.Value.Has(answer)).Select(t => t.Key).Order(StringComparer.Ordinal);
 
         Assert.Equal(expected, found);
     }
@@ -97,18 +127,20 @@ public sealed partial class AnswerTellsTests
     /// <summary>True when the reader following <paramref name="tell"/> takes the right answer, false the wrong one, null when it cannot tell them apart.</summary>
     private static bool? Pick(Question q, string tell)
     {
-        var (words, takesIt) = Tells[tell];
-        var right = words.IsMatch(q.Correct);
-        return right == words.IsMatch(q.Wrong) ? null : right == takesIt;
+        var (has, takesIt) = Tells[tell];
+        var right = has(q.Correct);
+        return right == has(q.Wrong) ? null : right == takesIt;
     }
-
-    private static bool? First(Question q, string[] order) => order.Select(tell => Pick(q, tell)).FirstOrDefault(p => p is not null);
 
     private static bool? Vote(Question q)
     {
         var sum = Tells.Keys.Sum(tell => Pick(q, tell) switch { true => 1, false => -1, null => 0 });
         return sum == 0 ? null : sum > 0;
     }
+
+    /// <summary>How many things an answer tells to do: its infinitives and perfective gerunds, less the nouns that end like them.</summary>
+    private static int Actions(string answer) =>
+        Verb().Matches(answer).Count(m => !NotVerb().IsMatch(m.Value));
 
     /// <summary>The right picks, the decided ones, and the expected share with a coin for the undecided.</summary>
     private static (int Won, int Decided, double Expected) Score(bool?[] picks)
@@ -121,17 +153,6 @@ public sealed partial class AnswerTellsTests
     private static string Numbers((int Number, bool? Right)[] picks, bool right) =>
         string.Join(", ", picks.Where(p => p.Right == right).Select(p => p.Number));
 
-    /// <summary>Every ordered selection of the names, of every length from one up.</summary>
-    private static IEnumerable<string[]> Orders(string[] names)
-    {
-        for (var i = 0; i < names.Length; i++)
-        {
-            yield return [names[i]];
-            foreach (var rest in Orders([.. names[..i], .. names[(i + 1)..]]))
-                yield return [names[i], .. rest];
-        }
-    }
-
     // An answer that explains itself: a colon, a dash, or a word that gives a reason.
     [GeneratedRegex(@":|—|\b(чтобы|потому|поэтому|так как|иначе|ведь|значит|тогда|так)\b|\bраз (он|она|оно|они|вы|мы|это|уж|не)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Reason();
@@ -143,6 +164,20 @@ public sealed partial class AnswerTellsTests
     // Holding back: slowly, away, waiting, sheltering, checking, not doing.
     [GeneratedRegex(@"\b(осторожн\w*|медленн\w*|плавно|бережн\w*|постепенн\w*|понемногу|подальше|отойти|отступить|уйти|уходить|переждать|подождать|ждать|дождаться|останов\w*|замереть|затаиться|укрыт\w*|укрыть\w*|опасн\w*|риск\w*|безопасн\w*|надёжн\w*|провер\w*|заранее|тихо|тише|лёжа|нельзя|избежать|беречь|сберечь|без рывков|не спеша)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Caution();
+
+    // A harm the answer warns of: poison, cold, drowning, fire, a beast drawn near, something stuck or broken.
+    [GeneratedRegex(@"\b(опасн\w*|ядовит\w*|бешен\w*|отрав\w*|угар\w*|угор\w*|замёрз\w*|замерз\w*|обмор\w*|выстуж\w*|выстын\w*|остыв\w*|студ\w*|слабе\w*|задох\w*|задыха\w*|тле\w*|утон\w*|утащ\w*|утян\w*|провал\w*|сгор\w*|гиб\w*|погиб\w*|убь\w*|смерт\w*|вред\w*|зараз\w*|заражен\w*|грязь|грязн\w*|болезн\w*|инфекц\w*|привлеч\w*|продует|отсыре\w*|застр\w*|ломается|неправильно|разойтись|нападёт|напасть|напал\w*|рухн\w*)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex Danger();
+
+    // Haste: now, at once, while there is still time.
+    [GeneratedRegex(@"\b(сразу|сейчас|срочно|немедленно|скорее|поскорее|тотчас|не медля|без промедления|пока ещё|пока есть|вовремя)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex Urgency();
+
+    [GeneratedRegex(@"\b\w{2,}(ать|ять|еть|ить|ыть|уть|оть|сть|ться|чь|сти|зти|йти|дти|ав|яв|ив|ыв|ув|вшись|ясь|ась)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex Verb();
+
+    [GeneratedRegex(@"^(путь|сеть|треть|нить|ртуть|суть|жуть|муть|ночь|дочь|печь|есть|против|рукав|часть|шерсть|горсть|кисть|честь|власть|снасть|пасть|масть|область|страсть|\w*ост[ьи])$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex NotVerb();
 
     [GeneratedRegex(@"\d|\b(один|одна|одно|одну|два|две|двух|три|трёх|четыре|пять|шесть|семь|восемь|десять|сто|сотн\w*|тысяч\w*|пар[ауы]|полчаса)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Number();
