@@ -1,3 +1,6 @@
+using Taiga.App;
+using Taiga.Progress;
+
 namespace Taiga.GameSceneBuilder;
 
 /// <summary>
