@@ -104,18 +104,19 @@ public static class ProgressScene
         var forecast = days + 40 + StripHeight + 16;
         Controls.Label(scene, "progress.forecast", Charts, new TextBox(new Box(32, forecast, 608, 32), Layout.SmallText), "", Palette.CardText, "left")
             .Wide(new Box(WideRight, 262, WideRightWidth, 32));
-        var curve = new Box(44, forecast + 44, 584, 72);
-        var wideCurve = new Box(WideRight + 12, 306, WideRightWidth - 24, 80);
+        // The value a week on stands over the curve's point, clear of the line (the curve falls from the top).
+        var curve = new Box(44, forecast + 66, 584, 52);
+        var wideCurve = new Box(WideRight + 12, 330, WideRightWidth - 24, 60);
         scene.Add(new SceneObjectEntry(Curve, Charts, curve).Wide(wideCurve)
             .Chart("columns", Palette.Forest, Palette.Accent, Palette.Faded, gap: 0, line: 3));
-        Controls.Label(scene, WeekValue, Charts, new TextBox(new Box(curve.X + curve.Width * 7 / 30 + 12, forecast + 36, 80, 28), Layout.SmallText), "", Palette.CardText, "left")
-            .Wide(new Box(wideCurve.X + wideCurve.Width * 7 / 30 + 12, 296, 80, 28));
-        Controls.Label(scene, "progress.forecast.today", Charts, new TextBox(new Box(32, forecast + 118, 200, 28), Layout.SmallText), "сегодня", Palette.Muted, "left")
-            .Wide(new Box(WideRight, 390, 200, 28));
-        Controls.Label(scene, "progress.forecast.month", Charts, new TextBox(new Box(440, forecast + 118, 200, 28), Layout.SmallText), "через 30\u00A0дней", Palette.Muted, "right")
-            .Wide(new Box(WideRight + WideRightWidth - 200, 390, 200, 28));
+        Controls.Label(scene, WeekValue, Charts, new TextBox(new Box(curve.X + curve.Width * 7 / 30 - 40, forecast + 34, 80, 28), Layout.SmallText), "", Palette.CardText)
+            .Wide(new Box(wideCurve.X + wideCurve.Width * 7 / 30 - 40, 298, 80, 28));
+        Controls.Label(scene, "progress.forecast.today", Charts, new TextBox(new Box(32, forecast + 122, 200, 28), Layout.SmallText), "сегодня", Palette.Muted, "left")
+            .Wide(new Box(WideRight, 396, 200, 28));
+        Controls.Label(scene, "progress.forecast.month", Charts, new TextBox(new Box(440, forecast + 122, 200, 28), Layout.SmallText), "через 30\u00A0дней", Palette.Muted, "right")
+            .Wide(new Box(WideRight + WideRightWidth - 200, 396, 200, 28));
 
-        var last = forecast + 156;
+        var last = forecast + 160;
         Controls.Label(scene, "progress.runs.caption", Charts, new TextBox(new Box(32, last, 608, 32), Layout.SmallText), "", Palette.CardText, "left")
             .Wide(new Box(WideRight, 436, WideRightWidth, 32));
         scene.Add(new SceneObjectEntry(RunChart, Charts, new Box(40, last + 40, 592, 52))

@@ -68,7 +68,7 @@ public sealed class PracticeRun : Component, IRunSource
             Left.Text = Review ? "" : "Ошибок нет";
             Step.Text = "";
             if (Review)
-                EmptyLine.Text = $"{ReviewDone} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
+                EmptyLine.Text = $"{ReviewDone}\n{ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
             return;
         }
         Show(0);
@@ -96,7 +96,7 @@ public sealed class PracticeRun : Component, IRunSource
         if (Review)
         {
             Title.Text = corrected == order.Count ? "Готово!" : "На сегодня всё";
-            Summary.Text = $"{ReviewTexts.Result(corrected, order.Count)} {ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
+            Summary.Text = $"{ReviewTexts.Result(corrected, order.Count)}\n{ReviewTexts.Next(ReviewPlan.Next(Memories(), Services.Calendar.Today), Services.Calendar.Today)}";
         }
         else
         {

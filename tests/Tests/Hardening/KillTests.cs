@@ -12,7 +12,8 @@ namespace Taiga.Tests.Hardening;
 /// The real game process, playing on its own (headless, its keys scripted), saving the ad counter at the end of each
 /// run and the best count as it grows, killed with SIGKILL at random moments: each file is always whole (the old
 /// content or the new), the answers the history holds never go down, the next start is normal, and no temporary file
-/// of a cut write is left after it.
+/// of a cut write is left after it. The history starts as a file of the first format: its counts are kept, and once
+/// written again it is the second, each answer kept with its time and each answered question with its memory.
 /// TAIGA_KILL_RUNS sets the number of kills (a handful by default; the long run is 500).
 /// </summary>
 [Collection(BrokenAssetTable.Collection)]
@@ -32,7 +33,11 @@ public sealed class KillTests
         var keys = string.Join(',', Enumerable.Range(0, 4000).Select(i => string.Create(CultureInfo.InvariantCulture, $"{cycle[i % 3]}@{5 + i * 3}")));
         var best = 0;
         var saves = 0;
-        var answers = 0;
+        File.WriteAllText(Path.Combine(data, HistoryStore.FileName), $$$"""
+            {"format":1,"questions":{"{{{First}}}":{"shown":5,"right":3,"wrong":2,"lastRight":false}},"runs":[]}
+            """);
+        var answers = FirstFormatAnswers;
+        var migrated = false;
         try
         {
             for (var kill = 0; kill < Kills; kill++)
@@ -50,9 +55,10 @@ public sealed class KillTests
                 best = stored;
                 if (Counter(data, kill) is not null)
                     saves++;
-                var written = Answers(data, kill);
+                var (written, format) = Answers(data, kill);
                 Assert.True(written >= answers, $"kill {kill}: the history lost answers, from {answers} to {written}");
                 answers = written;
+                migrated |= format == HistoryFormat.Format;
 
                 using var next = Start(data, ["--headless", "--frames", "3"]);
                 Assert.True(next.WaitForExit(60_000), $"kill {kill}: the next start did not end");
@@ -64,7 +70,7 @@ public sealed class KillTests
             }
             Assert.True(best > 0, "no best was ever stored: the script did not play");
             Assert.True(saves > 0, "the counter was never saved: no run ended before a kill");
-            Assert.True(answers > 0, "no answer was ever written to the history");
+            Assert.True(answers > FirstFormatAnswers && migrated, "no answer was ever written to the history");
         }
         finally
         {
@@ -97,22 +103,45 @@ public sealed class KillTests
         return json.RootElement.TryGetProperty("score4", out var value) ? value.GetInt32() : 0;
     }
 
-    /// <summary>The answers the history holds: 0 without a file; a file that is not a whole history fails.</summary>
-    private static int Answers(string data, int kill)
+    /// <summary>The first question's key, whose figures the first format's file holds.</summary>
+    private static readonly string First = QuestionKey.Of(Quiz.GameSceneHost.Bank[0].Text);
+
+    private const int FirstFormatAnswers = 5;
+
+    /// <summary>
+    /// The answers the history holds, and its format; a file that is not a whole history fails, and so does one of
+    /// the second format whose kept answers, counts and memories do not agree.
+    /// </summary>
+    private static (int Answers, int Format) Answers(string data, int kill)
     {
         var path = Path.Combine(data, HistoryStore.FileName);
-        if (!File.Exists(path))
-            return 0;
+        Assert.True(File.Exists(path), $"kill {kill}: the history is gone");
+        var bytes = File.ReadAllBytes(path);
         AnswerHistory history;
         try
         {
-            history = HistoryFormat.Read(File.ReadAllBytes(path));
+            history = HistoryFormat.Read(bytes);
         }
         catch (HistoryFormatException error)
         {
             throw new Xunit.Sdk.XunitException($"kill {kill}: the history is not whole: {error.Message}");
         }
-        return Quiz.GameSceneHost.Bank.Sum(q => history[QuestionKey.Of(q.Text)].Right + history[QuestionKey.Of(q.Text)].Wrong);
+        using var json = JsonDocument.Parse(bytes);
+        var format = json.RootElement.GetProperty("format").GetInt32();
+        var first = history[First];
+        Assert.True(first.Right >= 3 && first.Wrong >= 2, $"kill {kill}: the first format's counts were lost");
+        var answers = Quiz.GameSceneHost.Bank.Sum(q => history[QuestionKey.Of(q.Text)].Right + history[QuestionKey.Of(q.Text)].Wrong);
+        if (format == HistoryFormat.Format)
+        {
+            var snapshot = history.Snapshot();
+            Assert.Equal(answers - FirstFormatAnswers, snapshot.Answers.Length);
+            foreach (var (key, record) in snapshot.Questions.Where(q => q.Value.Right + q.Value.Wrong > (q.Key == First ? FirstFormatAnswers : 0)))
+            {
+                var memory = Assert.NotNull(record.Memory);
+                Assert.Equal(snapshot.Answers.Last(a => a.Key == key).At, memory.LastAnswer);
+            }
+        }
+        return (answers, format);
     }
 
     /// <summary>The saved counter, or null without a file; a file that is not a whole save fails.</summary>

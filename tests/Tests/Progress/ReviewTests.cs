@@ -73,7 +73,7 @@ public sealed class ReviewTests
         Assert.Equal(today.AddDays(1), history[HistoryFixture.Key(4)].Memory!.Value.Due);
         Assert.True(history[HistoryFixture.Key(4)].Mistaken);
         Assert.True(host.Find(PracticeScene.Finished).ActiveSelf);
-        Assert.Equal("Вспомнилось: 2 из 3. Что забылось, вернётся скорее. Следующие 3 вопроса\u00A0— завтра", host.TextOf(PracticeScene.Summary));
+        Assert.Equal("Вспомнилось: 2 из 3. Что забылось, вернётся скорее.\nСледующие 3 вопроса\u00A0— завтра", host.TextOf(PracticeScene.Summary));
         Assert.Equal(3, history.ReviewedOn(today));
         Assert.True(history.Days[^1].Counts);
         // Like the practice run: no run of the game, no record, no ad.
@@ -129,7 +129,7 @@ public sealed class ReviewTests
         menu.Frames(2);
         Assert.Equal(PracticeScene.ReviewBuildIndex, menu.World.SceneIndex);
         Assert.True(menu.Find(PracticeScene.Empty).ActiveSelf);
-        Assert.Equal("На сегодня всё повторено. Следующий вопрос\u00A0— завтра", menu.TextOf(PracticeScene.EmptyLine));
+        Assert.Equal("На сегодня всё повторено.\nСледующий вопрос\u00A0— завтра", menu.TextOf(PracticeScene.EmptyLine));
         Assert.False(HistoryStore.Of(menu.Services).History.Days[^1].Counts);
     }
 }
