@@ -11,7 +11,9 @@ public sealed class MemoryPrefsStore : PrefsStore
 
     public override void SetInt(string key, int value) => values[key] = value;
 
+    public override bool HasKey(string key) => values.ContainsKey(key);
+
     public override void DeleteAll() => values.Clear();
 
-    public bool Contains(string key) => values.ContainsKey(key);
+    public bool Contains(string key) => HasKey(key);
 }

@@ -180,7 +180,7 @@ public sealed class World : IDisposable
         scenes.LoadRequested();
         lifecycle.Sweep();
         shown.Check(Time);
-        Sound.Follow(shown.Clips, Time, Services.Audio.Volume);
+        Sound.Follow(shown.Clips, Time, Services.Audio.Volume, Services.Audio.MusicLevel, Services.Audio.CueLevel);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public static class GameLogic
     public static void AddTo(SceneDocument scene, IReadOnlyList<Question> questions, bool withApp)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component<DestroyMusic>());
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component<StoredSoundLevels>().Component<DestroyMusic>());
         scene.Add(new SceneObjectEntry(Ids.Run).Component<QuizRun>(
             (nameof(QuizRun.Quiz), Quiz()),
             (nameof(QuizRun.StartCard), SceneObjectEntry.Ref(Ids.Intro)),

@@ -40,7 +40,7 @@ public static class PracticeScene
         ArgumentNullException.ThrowIfNull(questions);
         var scene = new SceneDocument(review ? ReviewName : Name);
         var numbers = Enumerable.Range(1, questions.Count).ToArray();
-        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component<DestroyMusic>());
+        scene.Add(new SceneObjectEntry(Ids.Music).Clip("music", 1f, loop: true).Component<StoredSoundLevels>().Component<DestroyMusic>());
         (string, JsonNode)[] fields =
         [
             (nameof(PracticeRun.Keys), HistoryLog.Keys(questions)),

@@ -11,8 +11,9 @@ namespace Taiga.Desktop.Window;
 /// <summary>
 /// What the game shows, kept in a small JSON file for scripts and end-to-end tests, so that they wait for a state
 /// instead of guessing with sleeps: the frame, the scene and the overlays, the window and its letterbox, the buttons
-/// the player can press now (in window pixels, with their keys), the texts in view, the music that plays, and the
-/// input the frame saw (the pointer and the keys held), so a script holds a click or a key until the game has seen it.
+/// the player can press now (in window pixels, with their keys), the texts in view, the music that plays, the sound
+/// levels and every voice with its gain, and the input the frame saw (the pointer and the keys held), so a script
+/// holds a click or a key until the game has seen it.
 /// Rewritten (atomically, so a reader never sees half of it, but not flushed to the disk) when any of that changes,
 /// and every <see cref="RefreshFrames"/> frames for the frame count. A path that cannot be written is said once
 /// for the outage.
@@ -144,6 +145,22 @@ internal sealed class StatusFile(string path)
         {
             if (clip.Loop && clip.Playing)
                 json.WriteStringValue(clip.Name);
+        }
+        json.WriteEndArray();
+        // What is heard and how loud: the player's levels, then each voice's gain under them and what reaches the speakers.
+        var audio = world.Services.Audio;
+        json.WriteStartObject("levels");
+        json.WriteNumber("music", Math.Round(audio.MusicLevel, 2));
+        json.WriteNumber("sounds", Math.Round(audio.CueLevel, 2));
+        json.WriteEndObject();
+        json.WriteStartArray("voices");
+        foreach (var voice in world.Sound.Voices)
+        {
+            json.WriteStartObject();
+            json.WriteString("name", voice.Name);
+            json.WriteNumber("gain", Math.Round(voice.Gain, 2));
+            json.WriteNumber("output", Math.Round(voice.Output, 2));
+            json.WriteEndObject();
         }
         json.WriteEndArray();
         json.WriteEndObject();

@@ -80,6 +80,12 @@ public sealed class FilePrefsStore : PrefsStore, IDisposable
         Changed();
     }
 
+    public override bool HasKey(string key)
+    {
+        lock (gate)
+            return values.ContainsKey(key);
+    }
+
     public override void DeleteAll()
     {
         lock (gate)

@@ -40,8 +40,11 @@ public sealed class SoundMix
     /// <summary>The voices playing now, music first in the order it started, then the cues.</summary>
     public IReadOnlyList<Voice> Voices => voices;
 
-    /// <summary>Follows the clips to game time <paramref name="now"/>, under the global volume; call once a frame.</summary>
-    public void Follow(IReadOnlyList<ClipElement> clips, double now, float volume)
+    /// <summary>
+    /// Follows the clips to game time <paramref name="now"/>, the music at <paramref name="musicLevel"/> and the cues
+    /// at <paramref name="cueLevel"/>, under the global volume; call once a frame.
+    /// </summary>
+    public void Follow(IReadOnlyList<ClipElement> clips, double now, float volume, float musicLevel = 1f, float cueLevel = 1f)
     {
         ArgumentNullException.ThrowIfNull(clips);
         var step = lastTime is { } last ? Math.Max(0, now - last) : 0;
@@ -56,6 +59,7 @@ public sealed class SoundMix
                 FollowCue(clip, now);
         }
         // Music whose clip stopped (out of view, destroyed) stops; a cue plays to its end. By index: no enumerator, no closure.
+        // Only a cue that is heard dips the music: with the cues' level at nothing, the music stays as it is.
         var cues = false;
         for (var i = voices.Count - 1; i >= 0; i--)
         {
@@ -63,7 +67,7 @@ public sealed class SoundMix
             if (voice.Loop ? !voice.Clip.Playing || voice.Clip.Object.IsDestroyed : Ended(voice, now))
                 voices.RemoveAt(i);
             else
-                cues |= !voice.Loop;
+                cues |= !voice.Loop && voice.Clip.Volume * cueLevel > 0f;
         }
         Forget();
 
@@ -72,7 +76,7 @@ public sealed class SoundMix
         var dip = (float)Math.Pow(10, duck / 20);
         foreach (var voice in voices)
         {
-            var gain = voice.Clip.Volume;
+            var gain = voice.Clip.Volume * (voice.Loop ? musicLevel : cueLevel);
             if (voice.Loop)
                 gain *= dip * (float)(0.5 - 0.5 * Math.Cos(Math.PI * Math.Clamp((now - voice.StartedAt) / MusicFadeIn, 0, 1)));
             else if (voice.FadingSince is { } since)

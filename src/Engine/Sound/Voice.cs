@@ -4,7 +4,8 @@ namespace Taiga.Engine.Sound;
 
 /// <summary>
 /// One sound playing: the clip it plays, on which of its sound's voices, since when (game time), and at what gain
-/// after ducking and fades (<see cref="Gain"/>) and after the global volume too (<see cref="Output"/>).
+/// after the player's level for its kind (music or cue), ducking and fades (<see cref="Gain"/>), and after the
+/// global volume too (<see cref="Output"/>).
 /// </summary>
 public sealed class Voice
 {
@@ -37,7 +38,7 @@ public sealed class Voice
     /// <summary>When the voice began to fade out (played again over it), or null.</summary>
     public double? FadingSince { get; internal set; }
 
-    /// <summary>The clip's volume after ducking and fades, under the global volume.</summary>
+    /// <summary>The clip's volume at its kind's level, after ducking and fades, under the global volume.</summary>
     public float Gain { get; internal set; }
 
     /// <summary>What reaches the speakers: <see cref="Gain"/> times the global volume.</summary>

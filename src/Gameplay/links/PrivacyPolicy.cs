@@ -15,7 +15,7 @@ public static class PrivacyPolicy
 
         Всё, что игра хранит, лежит на вашем компьютере, в папке данных игры:
 
-        • prefs.json — ваши рекорды и настройка: лучший результат, то есть число правильных ответов за игру (ключ «score4»), самая длинная серия правильных ответов подряд («bestStreak») и настройка «Сразу дальше после правильного ответа» («autoNext»);
+        • prefs.json — ваши рекорды и настройки: лучший результат, то есть число правильных ответов за игру (ключ «score4»), самая длинная серия правильных ответов подряд («bestStreak»), настройка «Сразу дальше после правильного ответа» («autoNext») и громкость музыки и звуков в процентах («musicVolume», «soundVolume»);
         • history.json — история ответов: для каждого встреченного вопроса — сколько раз он был показан, сколько раз на него ответили правильно и неправильно и был ли правильным последний ответ; для каждой законченной или прерванной игры — когда она закончилась, сколько в ней правильных ответов, со сколькими жизнями она началась и чем закончилась;
         • window.json — где было окно игры, какого оно было размера и занимало ли весь экран, когда игра закрылась в последний раз;
         • MainController.fun — счётчик показов рекламы;
@@ -31,7 +31,7 @@ public static class PrivacyPolicy
 
         Всё перечисленное хранится, пока вы сами его не сотрёте, с двумя пределами: в истории остаются последние 200 игр (более ранние стираются), а журнал, как только вырастет больше 256 КБ, сразу переносится в taiga.log.1 на место прежнего, так что от него остаются две последние части.
 
-        Сброс прогресса на странице настроек стирает лучший результат, лучшую серию и всю историю ответов. Остаются настройка «Сразу дальше после правильного ответа», место окна, счётчик рекламы, журнал ошибок и снимки экрана. Чтобы стереть всё, удалите папку данных.
+        Сброс прогресса на странице настроек стирает лучший результат, лучшую серию и всю историю ответов. Остаются настройки («Сразу дальше после правильного ответа», громкость музыки и звуков), место окна, счётчик рекламы, журнал ошибок и снимки экрана. Чтобы стереть всё, удалите папку данных.
 
         Чего игра не делает
 
@@ -44,6 +44,6 @@ public static class PrivacyPolicy
 
         Summary in English
 
-        Taiga is a single-player quiz that runs on your computer. In its data folder on your computer it keeps your best score, longest streak and the auto-advance setting (prefs.json), the history of your answers, per question and per game, for the last 200 games (history.json), the window’s last place and size (window.json), an ad counter (MainController.fun), an error log that rolls over to taiga.log.1 at 256 KB (taiga.log; its file paths may show your account name), a lock file (taiga.lock), unreadable files set aside as *.bad-… and the screenshots you take with F12. They stay until you delete them; the progress reset clears the best score, the streak and the history. Nothing leaves your computer: the game sends nothing, has no accounts and no tracking, and uses no network, except that pressing a link button hands the address to your browser, which opens the page.
+        Taiga is a single-player quiz that runs on your computer. In its data folder on your computer it keeps your best score, longest streak and settings: auto-advance, the music and sound volumes (prefs.json), the history of your answers, per question and per game, for the last 200 games (history.json), the window’s last place and size (window.json), an ad counter (MainController.fun), an error log that rolls over to taiga.log.1 at 256 KB (taiga.log; its file paths may show your account name), a lock file (taiga.lock), unreadable files set aside as *.bad-… and the screenshots you take with F12. They stay until you delete them; the progress reset clears the best score, the streak and the history, and keeps the settings. Nothing leaves your computer: the game sends nothing, has no accounts and no tracking, and uses no network, except that pressing a link button hands the address to your browser, which opens the page.
         """;
 }

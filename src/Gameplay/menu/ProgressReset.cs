@@ -11,21 +11,21 @@ namespace Taiga.Menu;
 /// </summary>
 public sealed class ProgressReset : Component
 {
-    private static readonly string[] Settings = [AutoNext.OptionKey];
+    private static readonly string[] Settings = [AutoNext.OptionKey, SoundLevels.MusicKey, SoundLevels.CueKey];
 
     public NoticeTimer Done = null!;
 
     public void Reset()
     {
         var prefs = Services.Prefs;
-        var kept = new int[Settings.Length];
+        var kept = new int?[Settings.Length];
         for (var i = 0; i < Settings.Length; i++)
-            kept[i] = prefs.GetInt(Settings[i]);
+            kept[i] = prefs.HasKey(Settings[i]) ? prefs.GetInt(Settings[i]) : null;
         prefs.DeleteAll();
         for (var i = 0; i < Settings.Length; i++)
         {
-            if (kept[i] != 0)
-                prefs.SetInt(Settings[i], kept[i]);
+            if (kept[i] is { } value)
+                prefs.SetInt(Settings[i], value);
         }
         var history = HistoryStore.Of(Services);
         history.History.Clear();

@@ -8,5 +8,8 @@ public abstract class PrefsStore
 
     public abstract void SetInt(string key, int value);
 
+    /// <summary>True when a value is stored under <paramref name="key"/>, 0 or not.</summary>
+    public abstract bool HasKey(string key);
+
     public abstract void DeleteAll();
 }

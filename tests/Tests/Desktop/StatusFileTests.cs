@@ -59,12 +59,14 @@ public sealed class StatusFileTests
             return json.RootElement.GetProperty("frame").GetInt32();
         }
 
-        Assert.Equal(1, FrameInFile());
-        Assert.Equal(1, FrameInFile());
+        // The music's fade-in over first: the status holds every voice's gain.
+        host.Frames(30);
+        var first = FrameInFile();
+        Assert.Equal(first, FrameInFile());
         host.Find("room").SetActive(false);
-        Assert.Equal(3, FrameInFile());
+        Assert.Equal(first + 2, FrameInFile());
         for (var i = 0; i < StatusFile.RefreshFrames - 1; i++)
             FrameInFile();
-        Assert.Equal(3 + StatusFile.RefreshFrames, FrameInFile());
+        Assert.Equal(first + 2 + StatusFile.RefreshFrames, FrameInFile());
     }
 }

@@ -8,7 +8,7 @@ namespace Taiga.Tests.EndToEnd;
 /// The privacy policy names every file the game writes in its data folder: the game is played in its window through
 /// a run to its end with a screenshot, on a folder whose preferences and history cannot be read and whose log is about to roll
 /// over, then closed; each file left is looked for in the policy the game shows (which is PRIVACY.md's text) and in
-/// the manual page's FILES.
+/// the manual page's FILES, and so is each key the preferences hold once every setting has been changed.
 /// </summary>
 public sealed partial class DataFolderPolicyTests
 {
@@ -37,6 +37,14 @@ public sealed partial class DataFolderPolicyTests
         var toMenu = Screens.KeyFor(end, screens.EndToMenu(end)!);
         while (!game.Within(s => screens.OnMenu(s) || s.Overlays.Count > 0, TimeSpan.FromMilliseconds(300)))
             game.Press(toMenu);
+        // Every setting changed once, so each key it keeps is in the preferences.
+        game.Press("4");
+        foreach (var key in new[] { "F", "H", "K" })
+        {
+            var presses = game.WaitFor(s => s.Buttons.Any(b => b.Reachable && b.Keys.Contains(key)), $"the setting of {key} in reach").KeyPresses;
+            game.Press(key);
+            game.WaitFor(s => s.KeyPresses > presses, $"the press of {key} taken");
+        }
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
 
@@ -52,6 +60,14 @@ public sealed partial class DataFolderPolicyTests
         var files = manual[manual.IndexOf(".SH FILES", StringComparison.Ordinal)..];
         var missing = written.Where(file => !Temporary().IsMatch(file)).Select(AsTheManualNamesIt).Where(name => !files.Contains(name, StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, $"the manual page's FILES does not name {string.Join(", ", missing)}");
+
+        // And every key of the preferences, by its name, in the policy and in the manual page.
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "prefs.json")));
+        var keys = prefs.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+        foreach (var expected in new[] { "autoNext", "musicVolume", "soundVolume" })
+            Assert.Contains(expected, keys);
+        var unnamedKeys = keys.Where(key => !PrivacyPolicy.Text.Contains($"«{key}»", StringComparison.Ordinal) || !files.Contains(key, StringComparison.Ordinal)).ToList();
+        Assert.True(unnamedKeys.Count == 0, $"the privacy policy or the manual page does not name the preference {string.Join(", ", unnamedKeys)}");
     }
 
     private static string AsTheManualNamesIt(string file) =>

@@ -32,6 +32,12 @@ public sealed record GameStatus(
     /// <summary>Frames drawn so far: a frame that would look as the one before is not drawn.</summary>
     public long Drawn { get; init; }
 
+    /// <summary>The player's levels of the music and of the cues, from 0 to 1.</summary>
+    public (float Music, float Sounds) Levels { get; init; } = (1f, 1f);
+
+    /// <summary>Every sound playing, with its gain under the levels and what reaches the speakers.</summary>
+    public IReadOnlyList<(string Name, float Gain, float Output)> Voices { get; init; } = [];
+
     public static GameStatus Parse(string text)
     {
         using var document = JsonDocument.Parse(text);
@@ -72,6 +78,10 @@ public sealed record GameStatus(
             Drawn = root.TryGetProperty("drawn", out var drawn) ? drawn.GetInt64() : 0,
             KeyPresses = root.TryGetProperty("keyPresses", out var presses) ? presses.GetInt64() : 0,
             PressToSwapMs = root.TryGetProperty("pressToSwapMs", out var latency) && latency.ValueKind == JsonValueKind.Number ? latency.GetDouble() : null,
+            Levels = root.TryGetProperty("levels", out var levels) ? (levels.GetProperty("music").GetSingle(), levels.GetProperty("sounds").GetSingle()) : (1f, 1f),
+            Voices = root.TryGetProperty("voices", out var voices)
+                ? [.. voices.EnumerateArray().Select(v => (v.GetProperty("name").GetString() ?? "", v.GetProperty("gain").GetSingle(), v.GetProperty("output").GetSingle()))]
+                : [],
         };
     }
 

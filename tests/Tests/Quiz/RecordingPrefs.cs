@@ -9,7 +9,7 @@ public sealed class RecordingPrefs : PrefsStore
 
     public List<string> Calls { get; } = [];
 
-    public bool Contains(string key) => values.ContainsKey(key);
+    public bool Contains(string key) => HasKey(key);
 
     /// <summary>Sets a value without recording it, as an earlier game would have left it.</summary>
     public void Seed(string key, int value) => values[key] = value;
@@ -25,6 +25,8 @@ public sealed class RecordingPrefs : PrefsStore
         Calls.Add($"set {key}={value}");
         values[key] = value;
     }
+
+    public override bool HasKey(string key) => values.ContainsKey(key);
 
     public override void DeleteAll()
     {
